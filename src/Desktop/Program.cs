@@ -1,0 +1,1 @@
+namespace DinoIsles.Desktop; static class Program { static int Main(string[] args) => 0; }
