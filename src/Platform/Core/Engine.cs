@@ -1,0 +1,289 @@
+namespace DinoIsles.Platform;
+
+/// The engine core: scenes, the component lifecycle and the frame step. A host drives it with frame times.
+public sealed class Engine
+{
+    readonly List<Component> components = new();
+    readonly List<GameObject> destroyQueue = new();
+    readonly List<(GameObject obj, double due)> timedDestroys = new();
+    readonly Scene survivors;
+    long order;
+
+    public Engine(EngineServices? services = null)
+    {
+        Services = services ?? new EngineServices();
+        Time = new Time();
+        Scheduler = new Scheduler(this);
+        Routines = new Routines(this);
+        Scenes = new SceneManager(this);
+        Input = new Input();
+        Tweens = new Tweens(this);
+        Ui = new EventSystem(this);
+        survivors = new Scene("(survivors)", this);
+    }
+
+    public EngineServices Services { get; }
+    public Time Time { get; }
+    public Scheduler Scheduler { get; }
+    public Routines Routines { get; }
+    public SceneManager Scenes { get; }
+    public Input Input { get; }
+    public Tweens Tweens { get; }
+    public EventSystem Ui { get; }
+    public Screen Screen => Services.Screen;
+    public IPreferenceStore Prefs => Services.Prefs;
+    public ISystemClock Clock => Services.Clock;
+    public IRandom Random => Services.Random;
+    public SpriteRegistry Sprites => Services.Sprites;
+    public AudioOut Audio => Services.Audio;
+    public Scene? ActiveScene => Scenes.Active;
+    public Scene Survivors => survivors;
+
+    /// What the renderer uses: the active scene's settings.
+    public RenderSettings Render => Scenes.Active?.Render ?? survivors.Render;
+
+    /// The back action leaves the app when set (the game sets it at start).
+    public bool BackLeavesApp { get; set; }
+    public bool QuitRequested { get; private set; }
+
+    public event Action<string>? Logged;
+
+    public void Log(string line)
+    {
+        Logged?.Invoke(line);
+        Services.LogSink(line);
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// Every loaded object: the active scene's and those kept across loads.
+    public IEnumerable<GameObject> AllObjects() =>
+        survivors.AllObjects().Concat(Scenes.Active?.AllObjects() ?? Enumerable.Empty<GameObject>());
+
+    public IEnumerable<GameObject> RootObjects() =>
+        (Scenes.Active?.Roots ?? (IReadOnlyList<GameObject>)Array.Empty<GameObject>()).Concat(survivors.Roots).ToArray();
+
+    /// Finds an active object by name anywhere.
+    public GameObject? Find(string name)
+    {
+        foreach (var root in RootObjects())
+        {
+            var found = FindActive(root, name);
+            if (found != null) return found;
+        }
+        return null;
+
+        static GameObject? FindActive(GameObject o, string name)
+        {
+            if (!o.ActiveSelf || o.IsDestroyed) return null;
+            if (o.Name == name) return o;
+            foreach (var ch in o.Transform.Children)
+            {
+                var f = FindActive(ch.GameObject, name);
+                if (f != null) return f;
+            }
+            return null;
+        }
+    }
+
+    /// Finds by slash path from a root object ("CanvasUI/Panel/Text"); hidden objects are seen too.
+    public GameObject? FindPath(string path)
+    {
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in RootObjects())
+        {
+            if (root.Name != rootName || root.IsDestroyed) continue;
+            if (slash < 0) return root;
+            var t = root.Transform.Find(path[(slash + 1)..]);
+            if (t != null) return t.GameObject;
+        }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        RootObjects().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive)).ToList();
+
+    public GameObject Instantiate(Prefab template, Transform parent) => template.Build(parent);
+
+    public void Destroy(GameObject obj, float delay = 0)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0) timedDestroys.Add((obj, Time.SinceExact + delay));
+        else if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
+    }
+
+    /// Keeps a root object alive across scene loads.
+    public void DontDestroyOnLoad(GameObject obj)
+    {
+        if (obj.Transform.Parent != null) { Log($"only root objects survive loads: {obj.Name}"); return; }
+        obj.Scene?.RemoveRoot(obj);
+        obj.MoveToScene(survivors);
+        survivors.AddRoot(obj);
+    }
+
+    /// Replaces the active scene at once (hosts and tests); game code asks through Scenes.LoadScene.
+    public void LoadScene(string name)
+    {
+        var old = Scenes.Active;
+        if (old != null)
+        {
+            foreach (var root in old.Roots.ToArray()) DestroyNow(root);
+            Tweens.KillDestroyed();
+        }
+        Scenes.Active = null;
+        var scene = Scenes.Build(name);
+        Scenes.Active = scene;
+        var order = scene.WakeOrder;
+        var toWake = scene.AllObjects().Where(o => o.ActiveInHierarchy)
+            .SelectMany(o => o.Components).Where(c => !c.Awoken)
+            .Select((c, i) => (c, i))
+            .OrderBy(x => order.FindIndex(t => t.IsInstanceOfType(x.c)) is int k && k >= 0 ? k : int.MaxValue)
+            .ThenBy(x => x.i)
+            .Select(x => x.c).ToList();
+        foreach (var c in toWake) Wake(c);
+    }
+
+    /// One frame of the game.
+    public void Step(float deltaTime)
+    {
+        Time.DeltaTime = deltaTime;
+        Time.SinceExact += deltaTime;
+        Time.Since = (float)Time.SinceExact;
+        Time.RealtimeSinceStartup += deltaTime;
+        Time.FrameCount++;
+        Services.OnFrame(deltaTime);
+
+        Ui.Process();
+        StartPending();
+        foreach (var c in Snapshot()) if (c.Started && c.IsActiveAndEnabled) c.Update();
+        Scheduler.Run();
+        Routines.Step(false);
+        Tweens.Step(deltaTime);
+        foreach (var c in Snapshot()) if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+        Routines.Step(true);
+
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+            if (timedDestroys[i].due <= Time.SinceExact + 1e-9)
+            {
+                Destroy(timedDestroys[i].obj);
+                timedDestroys.RemoveAt(i);
+            }
+        FlushDestroys();
+
+        var pending = Scenes.TakePending();
+        if (pending != null) LoadScene(pending);
+        Input.EndFrame();
+    }
+
+    public void Pause(bool paused)
+    {
+        foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationPause(paused);
+        if (paused) Prefs.Flush();
+    }
+
+    public void Focus(bool focused)
+    {
+        foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationFocus(focused);
+        if (!focused) Prefs.Flush();
+    }
+
+    public void Quit()
+    {
+        foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationQuit();
+        Prefs.Flush();
+        QuitRequested = true;
+    }
+
+    Component[] Snapshot()
+    {
+        components.RemoveAll(c => c.IsDestroyed);
+        return components.ToArray();
+    }
+
+    void StartPending()
+    {
+        bool again = true;
+        while (again)
+        {
+            again = false;
+            foreach (var c in Snapshot())
+                if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
+                {
+                    c.Started = true;
+                    c.Start();
+                    again = true;
+                }
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.Order = order++;
+        components.Add(c);
+        if (Scenes.Active == null && c.GameObject.Scene != survivors) return; // a scene is being built: the load wakes it
+        if (c.GameObject.ActiveInHierarchy) Wake(c);
+    }
+
+    void Wake(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed) return;
+        c.Awoken = true;
+        c.Awake();
+        RefreshEnabled(c);
+    }
+
+    internal void OnEnabledChanged(Component c) { if (c.Awoken) RefreshEnabled(c); }
+
+    internal void OnHierarchyActiveChanged(GameObject obj, bool active)
+    {
+        if (Scenes.Active == null && obj.Scene != survivors) return;
+        foreach (var o in obj.SelfAndDescendants())
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (active && o.ActiveInHierarchy && !c.Awoken) Wake(c);
+                else if (c.Awoken) RefreshEnabled(c);
+            }
+            if (!active) Routines.StopObject(o);
+        }
+    }
+
+    void RefreshEnabled(Component c)
+    {
+        bool want = c.IsActiveAndEnabled;
+        if (want == c.EnabledCallbackState) return;
+        c.EnabledCallbackState = want;
+        if (want) c.OnEnable(); else c.OnDisable();
+    }
+
+    void FlushDestroys()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var obj = destroyQueue[0];
+            destroyQueue.RemoveAt(0);
+            DestroyNow(obj);
+        }
+    }
+
+    void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var o in obj.SelfAndDescendants().Reverse())
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.EnabledCallbackState) { c.EnabledCallbackState = false; c.OnDisable(); }
+                if (c.Awoken) c.OnDestroy();
+                c.IsDestroyed = true;
+            }
+            o.IsDestroyed = true;
+            Scheduler.CancelObject(o);
+            Routines.StopObject(o);
+        }
+        obj.Transform.DetachForDestroy();
+        obj.Scene?.RemoveRoot(obj);
+        Tweens.KillDestroyed();
+    }
+}

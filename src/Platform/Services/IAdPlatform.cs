@@ -1,0 +1,22 @@
+namespace DinoIsles.Platform;
+
+/// A loaded full-screen ad.
+public interface IAdHandle
+{
+    bool CanShow { get; }
+    event Action? Closed;
+    event Action<string>? ShowFailed;
+    void Destroy();
+}
+
+public readonly record struct AdReward(double Amount, string Type);
+
+/// The mobile advertising platform as the ad wrappers call it.
+public interface IAdPlatform
+{
+    void Initialize(Action onDone);
+    void LoadInterstitial(string adUnitId, Action<IAdHandle?, string?> onResult);
+    void LoadRewarded(string adUnitId, Action<IAdHandle?, string?> onResult);
+    void ShowInterstitial(IAdHandle ad);
+    void ShowRewarded(IAdHandle ad, Action<AdReward> onReward);
+}

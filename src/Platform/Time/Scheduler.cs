@@ -1,0 +1,66 @@
+using System.Reflection;
+
+namespace DinoIsles.Platform;
+
+/// Delayed calls of a component's own method by name.
+/// A call fires on the first frame at or past its due time; calls due together fire in the order they were made.
+public sealed class Scheduler
+{
+    sealed record Entry(Component Target, string Method, double Due, long Seq);
+
+    readonly List<Entry> entries = new();
+    readonly Engine engine;
+    long seq;
+
+    internal Scheduler(Engine engine) { this.engine = engine; }
+
+    public int PendingCount => entries.Count;
+
+    public void Invoke(Component target, string method, float delay)
+    {
+        if (FindMethod(target.GetType(), method) == null)
+        {
+            engine.Log($"no method {method} on {target.GetType().Name}");
+            return;
+        }
+        entries.Add(new Entry(target, method, engine.Time.SinceExact + Math.Max(0, delay), seq++));
+    }
+
+    public void Cancel(Component target, string? method) =>
+        entries.RemoveAll(e => e.Target == target && (method == null || e.Method == method));
+
+    public bool IsPending(Component target, string method) => entries.Any(e => e.Target == target && e.Method == method);
+
+    internal void CancelObject(GameObject obj) => entries.RemoveAll(e => e.Target.GameObject == obj);
+
+    internal void Run()
+    {
+        double now = engine.Time.SinceExact + 1e-9;
+        while (true)
+        {
+            Entry? next = null;
+            foreach (var e in entries)
+                if (e.Due <= now && (next == null || e.Due < next.Due || (e.Due == next.Due && e.Seq < next.Seq)))
+                    next = e;
+            if (next == null) return;
+            entries.Remove(next);
+            if (next.Target.IsDestroyed) continue;
+            FindMethod(next.Target.GetType(), next.Method)!.Invoke(next.Target, null);
+        }
+    }
+
+    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+
+    static MethodInfo? FindMethod(Type type, string name)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue((type, name), out var m))
+            {
+                m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                cache[(type, name)] = m;
+            }
+            return m;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace DinoIsles.Platform;
+
+/// Something drawn on a canvas; when RaycastTarget is set it takes pointer events.
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    public bool RaycastTarget { get; set; } = true;
+    public Material? Material { get; set; }
+
+    public RectTransform Rect => GameObject.RectTransform ?? throw new InvalidOperationException($"{Name} is not an interface object");
+}
