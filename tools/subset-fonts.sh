@@ -57,8 +57,11 @@ everything = set().union(*per_file.values())
 
 ascii_printable = {chr(c) for c in range(0x20, 0x7f)}
 full_width = {chr(c) for c in range(0xff01, 0xff5f)} | set('、。・ー「」')
-# Each language button names its language in its own script.
-button_labels = set('日本語 English 简体中文 繁體中文 Français Español ไทย 한국어 Deutsch Русский Italiano Bahasa Indonesia Português')
+# Each language button names its language in its own script, so each face gets its own label.
+labels = {
+    'jp': set('日本語'), 'sc': set('简体中文'), 'tc': set('繁體中文'), 'kr': set('한국어'), 'thai': set('ไทย'),
+    'latin': set('English Français Español Deutsch Русский Italiano Bahasa Indonesia Português'),
+}
 
 def lang(name):
     if name not in per_file:
@@ -66,12 +69,12 @@ def lang(name):
     return per_file[name]
 
 sets = {
-    'latin': everything | ascii_printable | button_labels,
-    'thai': lang('Thai') | ascii_printable | button_labels,
-    'jp': lang('Japanese') | full_width | button_labels,
-    'sc': lang('ChineseK') | button_labels,
-    'tc': lang('ChineseH') | button_labels,
-    'kr': lang('Korean') | button_labels,
+    'latin': everything | ascii_printable | labels['latin'],
+    'thai': lang('Thai') | ascii_printable | labels['thai'],
+    'jp': lang('Japanese') | full_width | labels['jp'],
+    'sc': lang('ChineseK') | labels['sc'],
+    'tc': lang('ChineseH') | labels['tc'],
+    'kr': lang('Korean') | labels['kr'],
 }
 for name, chars in sets.items():
     (work / f'{name}.txt').write_text(''.join(f'U+{ord(c):04X}\n' for c in sorted(chars)))
