@@ -1,0 +1,283 @@
+using SkiaSharp;
+
+namespace DinoIsles.Desktop.Sprites;
+
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb }
+
+/// The game's pictures drawn as vector shapes: soft gradients, a drop shadow, a darker outline and a gloss.
+public static class SpriteArt
+{
+    /// Paths the desktop draws; any other path is drawn by the words in it.
+    public static readonly IReadOnlyDictionary<string, SpriteKind> Known = new Dictionary<string, SpriteKind>
+    {
+        ["Images/Heart"] = SpriteKind.Heart, ["Images/ON_BGM"] = SpriteKind.Note, ["Images/OFF_BGM"] = SpriteKind.Note,
+        ["Images/ON_SE"] = SpriteKind.Speaker, ["Images/OFF_SE"] = SpriteKind.Speaker, ["Images/Setting"] = SpriteKind.Gear,
+        ["Images/Map"] = SpriteKind.Pin, ["Images/Camera"] = SpriteKind.Camera, ["UI/Panel"] = SpriteKind.Panel,
+        ["UI/Button"] = SpriteKind.Button, ["UI/Circle"] = SpriteKind.Circle, ["UI/Glow"] = SpriteKind.Glow,
+        ["UI/Sparkle"] = SpriteKind.Sparkle, ["UI/Lock"] = SpriteKind.Lock, ["UI/Rock"] = SpriteKind.Rock,
+        ["UI/Star"] = SpriteKind.Star, ["UI/Orb"] = SpriteKind.Orb,
+    };
+
+    static readonly (string word, SpriteKind kind)[] Words =
+    [
+        ("heart", SpriteKind.Heart), ("bgm", SpriteKind.Note), ("music", SpriteKind.Note), ("note", SpriteKind.Note),
+        ("_se", SpriteKind.Speaker), ("sound", SpriteKind.Speaker), ("speaker", SpriteKind.Speaker),
+        ("setting", SpriteKind.Gear), ("gear", SpriteKind.Gear), ("map", SpriteKind.Pin), ("pin", SpriteKind.Pin),
+        ("camera", SpriteKind.Camera), ("screenshot", SpriteKind.Camera), ("lock", SpriteKind.Lock), ("rock", SpriteKind.Rock),
+        ("glow", SpriteKind.Glow), ("sparkle", SpriteKind.Sparkle), ("star", SpriteKind.Star), ("orb", SpriteKind.Orb),
+        ("circle", SpriteKind.Circle), ("button", SpriteKind.Button), ("btn", SpriteKind.Button),
+    ];
+
+    public static SpriteKind KindOf(string path)
+    {
+        if (Known.TryGetValue(path, out var k)) return k;
+        string p = path.ToLowerInvariant();
+        foreach (var (word, kind) in Words) if (p.Contains(word)) return kind;
+        return SpriteKind.Panel;
+    }
+
+    /// Switched-off pictures ("OFF_BGM") get a slash across.
+    public static bool IsOff(string path) => path.Contains("OFF", StringComparison.Ordinal);
+
+    /// Panels and buttons stretch to the box; everything else keeps its square shape.
+    public static bool Stretches(SpriteKind k) => k is SpriteKind.Panel or SpriteKind.Button;
+
+    public static SKBitmap Render(string path, int width, int height)
+    {
+        var kind = KindOf(path);
+        var bmp = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var c = new SKCanvas(bmp);
+        c.Clear(SKColors.Transparent);
+        if (Stretches(kind)) DrawBox(c, kind, width, height);
+        else
+        {
+            float s = MathF.Min(width, height);
+            c.Translate((width - s) / 2, (height - s) / 2);
+            c.Scale(s / 256f);
+            DrawIcon(c, kind);
+            if (IsOff(path)) Slash(c);
+        }
+        c.Flush();
+        return bmp;
+    }
+
+    static void DrawBox(SKCanvas c, SpriteKind kind, int w, int h)
+    {
+        float m = MathF.Max(3, MathF.Min(w, h) * 0.06f);
+        var r = new SKRect(m, m * 0.6f, w - m, h - m * 1.4f);
+        float radius = MathF.Min(r.Height / 2, MathF.Min(w, h) * (kind == SpriteKind.Button ? 0.45f : 0.12f));
+        using var path = new SKPath();
+        path.AddRoundRect(r, radius, radius);
+        if (kind == SpriteKind.Button) Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xE4, 0xE8, 0xF2), m * 0.35f, gloss: true, size: MathF.Min(w, h));
+        else Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xF3, 0xF1, 0xEC), m * 0.25f, gloss: false, size: MathF.Min(w, h));
+    }
+
+    // One filled shape: soft shadow, vertical gradient, darker rim, and a gloss on its upper half.
+    static void Shape(SKCanvas c, SKPath path, SKColor top, SKColor bottom, float outline, bool gloss = true, float size = 256)
+    {
+        var b = path.Bounds;
+        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(40, 30, 60, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f) })
+        {
+            c.Save();
+            c.Translate(0, size * 0.03f);
+            c.DrawPath(path, shadow);
+            c.Restore();
+        }
+        using (var fill = new SKPaint { IsAntialias = true })
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+            c.DrawPath(path, fill);
+        }
+        if (gloss)
+        {
+            c.Save();
+            c.ClipPath(path, antialias: true);
+            using var g = new SKPaint { IsAntialias = true };
+            g.Shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.MidY), [new SKColor(255, 255, 255, 120), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
+            c.DrawOval(new SKRect(b.Left + b.Width * 0.1f, b.Top - b.Height * 0.2f, b.Right - b.Width * 0.1f, b.MidY), g);
+            c.Restore();
+        }
+        if (outline > 0)
+        {
+            using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outline, StrokeJoin = SKStrokeJoin.Round, Color = Darker(bottom, 0.72f) };
+            c.DrawPath(path, rim);
+        }
+    }
+
+    static SKColor Darker(SKColor c, float k) => new((byte)(c.Red * k), (byte)(c.Green * k), (byte)(c.Blue * k), c.Alpha);
+
+    static SKColor Hex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
+    static void DrawIcon(SKCanvas c, SpriteKind kind)
+    {
+        switch (kind)
+        {
+            case SpriteKind.Heart: Shape(c, Heart(), Hex(0xFF8FB1), Hex(0xF0426E), 7); break;
+            case SpriteKind.Note: Shape(c, Note(), Hex(0xB69CFF), Hex(0x7A52E8), 7); break;
+            case SpriteKind.Speaker: Shape(c, Speaker(), Hex(0x7FE3D4), Hex(0x1FAE9B), 7); break;
+            case SpriteKind.Gear: Shape(c, Gear(), Hex(0xC9D6EA), Hex(0x7D91B5), 7); break;
+            case SpriteKind.Pin: Shape(c, Pin(), Hex(0xFF9B7A), Hex(0xF0553A), 7); break;
+            case SpriteKind.Camera: Camera(c); break;
+            case SpriteKind.Circle: Shape(c, Circle(128, 128, 104), Hex(0xFFFFFF), Hex(0xE6EBF5), 6); break;
+            case SpriteKind.Orb: Shape(c, Circle(128, 128, 100), Hex(0xA9F0FF), Hex(0x3AA8F0), 6); break;
+            case SpriteKind.Glow: Glow(c); break;
+            case SpriteKind.Sparkle: Sparkle(c); break;
+            case SpriteKind.Star: Shape(c, Star(5, 110, 48), Hex(0xFFF07A), Hex(0xFFB21F), 7); break;
+            case SpriteKind.Lock: Lock(c); break;
+            case SpriteKind.Rock: Shape(c, Rock(), Hex(0xBDB3A6), Hex(0x7E7263), 7); break;
+        }
+    }
+
+    static SKPath Circle(float x, float y, float r) { var p = new SKPath(); p.AddCircle(x, y, r); return p; }
+
+    static SKPath Heart()
+    {
+        var p = new SKPath();
+        p.MoveTo(128, 222);
+        p.CubicTo(60, 170, 22, 130, 26, 88);
+        p.CubicTo(30, 48, 62, 30, 90, 32);
+        p.CubicTo(110, 34, 122, 46, 128, 62);
+        p.CubicTo(134, 46, 146, 34, 166, 32);
+        p.CubicTo(194, 30, 226, 48, 230, 88);
+        p.CubicTo(234, 130, 196, 170, 128, 222);
+        p.Close();
+        return p;
+    }
+
+    static SKPath Note()
+    {
+        var p = new SKPath();
+        p.AddOval(new SKRect(34, 164, 104, 214));
+        p.AddOval(new SKRect(144, 140, 214, 190));
+        p.AddRect(new SKRect(88, 52, 104, 190));
+        p.AddRect(new SKRect(198, 30, 214, 166));
+        var beam = new SKPath();
+        beam.MoveTo(88, 52); beam.LineTo(214, 26); beam.LineTo(214, 64); beam.LineTo(88, 90); beam.Close();
+        return Union(p, beam);
+    }
+
+    static SKPath Speaker()
+    {
+        var p = new SKPath();
+        p.AddRoundRect(new SKRect(28, 94, 82, 162), 10, 10);
+        var cone = new SKPath();
+        cone.MoveTo(70, 98); cone.LineTo(140, 44); cone.LineTo(150, 44); cone.LineTo(150, 212); cone.LineTo(140, 212); cone.LineTo(70, 158); cone.Close();
+        p = Union(p, cone);
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
+        foreach (float r in new[] { 34f, 70f })
+        {
+            var arc = new SKPath();
+            arc.AddArc(new SKRect(150 - r, 128 - r, 150 + r, 128 + r), -45, 90);
+            var wave = stroke.GetFillPath(arc);
+            p = Union(p, wave);
+        }
+        return p;
+    }
+
+    static SKPath Gear()
+    {
+        var p = new SKPath();
+        const int teeth = 8;
+        for (int i = 0; i < teeth * 4; i++)
+        {
+            float a = i * MathF.Tau / (teeth * 4);
+            float r = (i % 4) is 0 or 1 ? 112 : 86;
+            var pt = new SKPoint(128 + r * MathF.Cos(a), 128 + r * MathF.Sin(a));
+            if (i == 0) p.MoveTo(pt); else p.LineTo(pt);
+        }
+        p.Close();
+        var hole = Circle(128, 128, 36);
+        return Difference(p, hole);
+    }
+
+    static SKPath Pin()
+    {
+        var p = new SKPath();
+        p.MoveTo(128, 238);
+        p.CubicTo(92, 190, 48, 146, 48, 100);
+        p.ArcTo(new SKRect(48, 20, 208, 180), 180, 180, false);
+        p.CubicTo(208, 146, 164, 190, 128, 238);
+        p.Close();
+        return Difference(p, Circle(128, 100, 32));
+    }
+
+    static void Camera(SKCanvas c)
+    {
+        var body = new SKPath();
+        body.AddRoundRect(new SKRect(22, 74, 234, 214), 28, 28);
+        var top = new SKPath();
+        top.AddRoundRect(new SKRect(82, 46, 174, 96), 14, 14);
+        Shape(c, Union(body, top), Hex(0x8FD3FF), Hex(0x3D8FE0), 7);
+        Shape(c, Circle(128, 144, 50), Hex(0xFFFFFF), Hex(0xD8E6F5), 6, gloss: false);
+        Shape(c, Circle(128, 144, 30), Hex(0x4A5A7A), Hex(0x1E2740), 0);
+        using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 200) };
+        c.DrawCircle(116, 132, 9, spot);
+        c.DrawCircle(200, 102, 9, new SKPaint { IsAntialias = true, Color = Hex(0xFFE36B) });
+    }
+
+    static void Glow(SKCanvas c)
+    {
+        using var p = new SKPaint { IsAntialias = true };
+        p.Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 124,
+            [new SKColor(255, 255, 255, 255), new SKColor(255, 255, 255, 110), new SKColor(255, 255, 255, 0)], [0, 0.35f, 1], SKShaderTileMode.Clamp);
+        c.DrawCircle(128, 128, 124, p);
+    }
+
+    static void Sparkle(SKCanvas c)
+    {
+        Glow(c);
+        using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawPath(Star(4, 124, 18), p);
+    }
+
+    static SKPath Star(int points, float outer, float inner)
+    {
+        var p = new SKPath();
+        for (int i = 0; i < points * 2; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / points;
+            float r = i % 2 == 0 ? outer : inner;
+            var pt = new SKPoint(128 + r * MathF.Cos(a), 132 + r * MathF.Sin(a));
+            if (i == 0) p.MoveTo(pt); else p.LineTo(pt);
+        }
+        p.Close();
+        return p;
+    }
+
+    static void Lock(SKCanvas c)
+    {
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 26, StrokeCap = SKStrokeCap.Round };
+        var shackle = new SKPath();
+        shackle.AddArc(new SKRect(76, 34, 180, 138), 180, 180);
+        shackle.MoveTo(76, 86); shackle.LineTo(76, 120);
+        shackle.MoveTo(180, 86); shackle.LineTo(180, 120);
+        Shape(c, stroke.GetFillPath(shackle), Hex(0xE5EAF2), Hex(0x9AA6BA), 6, gloss: false);
+        var body = new SKPath();
+        body.AddRoundRect(new SKRect(44, 110, 212, 230), 26, 26);
+        var hole = new SKPath();
+        hole.AddCircle(128, 158, 16);
+        hole.AddRect(new SKRect(121, 160, 135, 196));
+        Shape(c, Difference(body, hole), Hex(0xFFE27A), Hex(0xF2A922), 7);
+    }
+
+    static SKPath Rock()
+    {
+        var p = new SKPath();
+        p.MoveTo(30, 210); p.LineTo(52, 120); p.LineTo(96, 64); p.LineTo(156, 52); p.LineTo(206, 96); p.LineTo(230, 170); p.LineTo(214, 212);
+        p.Close();
+        using var round = SKPathEffect.CreateCorner(22);
+        using var paint = new SKPaint { PathEffect = round, Style = SKPaintStyle.Fill };
+        return paint.GetFillPath(p);
+    }
+
+    static void Slash(SKCanvas c)
+    {
+        using var white = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 34, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
+        using var red = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 20, StrokeCap = SKStrokeCap.Round, Color = Hex(0xF04A5A) };
+        c.DrawLine(44, 44, 212, 212, white);
+        c.DrawLine(44, 44, 212, 212, red);
+    }
+
+    static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? a;
+    static SKPath Difference(SKPath a, SKPath b) => a.Op(b, SKPathOp.Difference) ?? a;
+}

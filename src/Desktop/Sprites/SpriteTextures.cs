@@ -1,0 +1,28 @@
+using DinoIsles.Desktop.Text;
+using Raylib_cs;
+
+namespace DinoIsles.Desktop.Sprites;
+
+/// Sprite pictures drawn at about the size they are shown (sizes rounded to steps so pulsing art reuses them).
+public sealed class SpriteTextures : IDisposable
+{
+    readonly TextureCache<(string path, int w, int h), Texture2D> cache = new(5, t => Raylib.UnloadTexture(t));
+
+    public static int Step(float px) => Math.Clamp((int)MathF.Ceiling(px / 32f) * 32, 32, 2048);
+
+    public Texture2D Get(string path, float widthPx, float heightPx, double now)
+    {
+        var kind = SpriteArt.KindOf(path);
+        int w = Step(widthPx), h = Step(heightPx);
+        if (!SpriteArt.Stretches(kind)) w = h = Math.Max(w, h);
+        return cache.Get((path, w, h), now, k =>
+        {
+            using var bmp = SpriteArt.Render(k.path, k.w, k.h);
+            return Upload.Texture(bmp, mipmaps: true);
+        });
+    }
+
+    public void Sweep(double now) => cache.Sweep(now);
+
+    public void Dispose() => cache.Clear();
+}
