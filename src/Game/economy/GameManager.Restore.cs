@@ -1,0 +1,84 @@
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Economy;
+
+public sealed partial class GameManager
+{
+    /// Chooses the slot and the fog, stores the stage as the last one played, and restores the slot.
+    public void SceneCheck(string mode)
+    {
+        bool cave = sceneNow != "GameScene" || mode == "TestCave";
+        ChooseSlot(cave);
+        SetFog(cave);
+        Prefs.SetString(SaveKeys.KEY_SCENE, sceneNow);
+        Restore();
+    }
+
+    void SetFog(bool cave)
+    {
+        var render = Engine.Render;
+        render.FogStartDistance = cave ? 170 : 200;
+        render.FogEndDistance = cave ? 800 : 1200;
+    }
+
+    /// The developer cave switch: the cave's look with the main stage's keys.
+    public void TestToCave()
+    {
+        sceneNow = "";
+        SetFog(cave: true);
+        // The cave's fog colours: Haikei(uiHaikeiNo).
+    }
+
+    public void Restore()
+    {
+        var now = Engine.Clock.UtcNow;
+        // 1.
+        RestreCall = false;
+        // 2-3. the bank, and one per-second value at once
+        charaSize = ReadSize();
+        CharaSizelUp(UnitSizeUp);
+        // 4. the style is applied at step 16
+        uiHaikeiNo = Prefs.GetString(KEY_HAIKEINO, "１");
+        // 5. music switch: Volume(uiVolume), then SettingManager.PrefVolume(uiVolume)
+        uiVolume = Prefs.GetString(SaveKeys.KEY_VOLUME, "ON");
+        // 6. sound switch: VolumeSE(uiVolumeSE), then SettingManager.PrefVolumeSE(uiVolumeSE)
+        uiVolumeSE = Prefs.GetString(SaveKeys.KEY_VOLUMESE, "ON");
+        // 7. tap level: pushed to the level manager with LevelManager.NatureLvPref(natureLv)
+        natureLv = Prefs.GetInt(KEY_NATURELV, 1);
+        // 8. auto-tap level: LevelManager.AutoTapLvPref(Prefs.GetInt(KEY_AUTOTAPLV, 1))
+        // 9. boost level: LevelManager.MinTapLvPref(Prefs.GetInt(KEY_UPTAPLV, 1), ReadTime(KEY_TIME_REWARD_MIN, now.AddHours(-1)))
+        // 10. heart reward: LevelManager.RewardPref(ReadTime(KEY_TIME_REWARD_R, now.AddHours(-1)))
+        // 11. birth lists, then AnimalsManager.AnimalPref(animalAry, animalAry2, animalAry3)
+        animalAry = Prefs.GetIntArray(KEY_ANIMAL, Log);
+        animalAry2 = Prefs.GetIntArray(KEY_ANIMAL2, Log);
+        animalAry3 = Prefs.GetIntArray(KEY_ANIMAL3, Log);
+        // 12. time away and the offline savings
+        lastPlayDateTime = ReadTime(KEY_TIME_QUIT, now);
+        OfflineSavings(now);
+        // 13.
+        if (!TryReadTime(KEY_TIME_START, out firstPlayDateTime))
+        {
+            firstPlayDateTime = now;
+            Prefs.SetString(KEY_TIME_START, DateTimeText.Write(now));
+        }
+        // 14.
+        lastHeartUpDateTime = ReadTime(KEY_TIME_HEARTUP, now.AddHours(-1));
+        // 15. orbs: CreateNewOrb()
+        // 16. background style: Haikei(uiHaikeiNo)
+        // 17.
+        HeartTime();
+        // 18.
+        Heart();
+        // 19.
+        ChangeHeartNum();
+    }
+
+    /// Puts a boost started less than an hour ago back.
+    public void HeartTime()
+    {
+        var now = Engine.Clock.UtcNow;
+        if (DateTimeText.WholeMinutes(lastHeartUpDateTime, now) >= 60) return;
+        // The boost resumes with the minutes and seconds parts, both negative when the clock is behind:
+        // var since = now - lastHeartUpDateTime; HeartManager.Hukugen(since.Minutes, since.Seconds).
+    }
+}
