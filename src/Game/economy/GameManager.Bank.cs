@@ -1,3 +1,4 @@
+using DinoIsles.Game.Progression;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Economy;
@@ -41,8 +42,11 @@ public sealed partial class GameManager
     public void ChangeHeartNum()
     {
         SaveSizeData();
-        // The level and birth buttons compare their prices with the bank:
-        // LevelManager.NatureBtnAct(charaSize), LevelManager.AutoTapBtnAct(charaSize), AnimalsManager.AnimalButtonAct(charaSize).
+        // The level and birth buttons compare their prices with the bank.
+        var levels = _levelManager?.GetComponent<LevelManager>();
+        levels?.NatureBtnAct(charaSize);
+        levels?.AutoTapBtnAct(charaSize);
+        // AnimalsManager.AnimalButtonAct(charaSize).
     }
 
     /// The counter with the bank's plain digits.
@@ -96,7 +100,7 @@ public sealed partial class GameManager
     /// The welcome-back panel's button.
     public void CloseSavingHeart()
     {
-        // The reward sound plays here: RewardGetSound().
+        RewardGetSound();
         canvasSavingHeart?.SetActive(false);
         CharaSizelUp(savingHeart);
     }

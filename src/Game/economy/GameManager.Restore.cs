@@ -1,3 +1,4 @@
+using DinoIsles.Game.Progression;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Economy;
@@ -26,7 +27,8 @@ public sealed partial class GameManager
     {
         sceneNow = "";
         SetFog(cave: true);
-        // The cave's fog colours: Haikei(uiHaikeiNo).
+        // The cave's fog colours.
+        Haikei(uiHaikeiNo);
     }
 
     public void Restore()
@@ -41,11 +43,15 @@ public sealed partial class GameManager
         uiHaikeiNo = Prefs.GetString(KEY_HAIKEINO, "１");
         // 5. music switch: Volume(uiVolume), then SettingManager.PrefVolume(uiVolume)
         uiVolume = Prefs.GetString(SaveKeys.KEY_VOLUME, "ON");
+        Volume(uiVolume);
         // 6. sound switch: VolumeSE(uiVolumeSE), then SettingManager.PrefVolumeSE(uiVolumeSE)
         uiVolumeSE = Prefs.GetString(SaveKeys.KEY_VOLUMESE, "ON");
+        VolumeSE(uiVolumeSE);
         // 7. tap level: pushed to the level manager with LevelManager.NatureLvPref(natureLv)
         natureLv = Prefs.GetInt(KEY_NATURELV, 1);
-        // 8. auto-tap level: LevelManager.AutoTapLvPref(Prefs.GetInt(KEY_AUTOTAPLV, 1))
+        _levelManager?.GetComponent<LevelManager>()?.NatureLvPref(natureLv);
+        // 8. auto-tap level
+        _levelManager?.GetComponent<LevelManager>()?.AutoTapLvPref(Prefs.GetInt(KEY_AUTOTAPLV, 1));
         // 9. boost level: LevelManager.MinTapLvPref(Prefs.GetInt(KEY_UPTAPLV, 1), ReadTime(KEY_TIME_REWARD_MIN, now.AddHours(-1)))
         // 10. heart reward: LevelManager.RewardPref(ReadTime(KEY_TIME_REWARD_R, now.AddHours(-1)))
         // 11. birth lists, then AnimalsManager.AnimalPref(animalAry, animalAry2, animalAry3)
@@ -64,7 +70,8 @@ public sealed partial class GameManager
         // 14.
         lastHeartUpDateTime = ReadTime(KEY_TIME_HEARTUP, now.AddHours(-1));
         // 15. orbs: CreateNewOrb()
-        // 16. background style: Haikei(uiHaikeiNo)
+        // 16. background style
+        Haikei(uiHaikeiNo);
         // 17.
         HeartTime();
         // 18.

@@ -21,7 +21,8 @@ public sealed partial class GameManager
             tutorial?.SetActive(true);
             // The map button stops pulsing: MapManager.StopBtnAnimation()
         }
-        // 5. otherwise the music starts here: StartBGM()
+        // 5. otherwise the music starts here
+        else StartBGM();
         // 6.
         adHost = Find("AdHost");
     }
