@@ -1,1 +1,6 @@
-namespace DinoIsles.Desktop; static class Program { static int Main(string[] args) => 0; }
+using DinoIsles.Desktop;
+using DinoIsles.Desktop.Bench;
+using DinoIsles.Desktop.Window;
+
+var options = Options.Parse(args, e => Console.Error.WriteLine(e));
+return options.Bench ? Benchmark.Run() : GameWindow.Run(options);

@@ -52,7 +52,9 @@ public sealed class TextLayout : IDisposable
             string el = e.GetTextElement();
             var rune = Rune.GetRuneAt(el, 0);
             SKTypeface face;
-            if (current != null && (Rune.IsWhiteSpace(rune) || Rune.IsControl(rune))) face = current;
+            // Spaces and marks stay in the current run when its face can draw them (subset faces may lack the space).
+            bool joins = Rune.IsWhiteSpace(rune) || Rune.IsControl(rune);
+            if (current != null && joins && (Rune.IsControl(rune) || current.ContainsGlyph(rune.Value))) face = current;
             else face = chain.FirstOrDefault(f => f.ContainsGlyph(rune.Value)) ?? current ?? chain[0];
             if (current != null && face != current) { runs.Add((current, sb.ToString())); sb.Clear(); }
             current = face;

@@ -1,0 +1,2 @@
+namespace DinoIsles.Desktop.Bench;
+public static class Benchmark { public static int Run() => 0; }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using DinoIsles.Platform;
+using Raylib_cs;
+
+namespace DinoIsles.Desktop.Render;
+
+/// One low-poly mesh per primitive, uploaded once and shared, with the offset that centres it on its object.
+public sealed class PrimitiveMeshes : IDisposable
+{
+    const int Segments = 12;
+    readonly Dictionary<Primitive, (Mesh mesh, Matrix4x4 offset)> meshes = new();
+
+    public PrimitiveMeshes()
+    {
+        var lift = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+        meshes[Primitive.Box] = (Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
+        meshes[Primitive.Sphere] = (Raylib.GenMeshSphere(0.5f, Segments, Segments), Matrix4x4.Identity);
+        meshes[Primitive.Cylinder] = (Raylib.GenMeshCylinder(0.5f, 1, Segments), lift);
+        meshes[Primitive.Cone] = (Raylib.GenMeshCone(0.5f, 1, Segments), lift);
+        meshes[Primitive.Plane] = (Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
+        meshes[Primitive.Capsule] = (Capsule(), Matrix4x4.Identity);
+    }
+
+    public (Mesh mesh, Matrix4x4 offset) this[Primitive p] => meshes[p];
+
+    public int Triangles(Primitive p) => meshes[p].mesh.TriangleCount;
+
+    // Two half-spheres of radius 0.5 joined by a cylinder: 2 units tall, turned about Y.
+    static unsafe Mesh Capsule()
+    {
+        const int half = 4;
+        var profile = new List<(float r, float y, Vector2 n)>();
+        for (int i = 0; i <= half; i++)
+        {
+            float a = -MathF.PI / 2 + i * (MathF.PI / 2) / half;
+            profile.Add((0.5f * MathF.Cos(a), -0.5f + 0.5f * MathF.Sin(a), new Vector2(MathF.Cos(a), MathF.Sin(a))));
+        }
+        for (int i = 0; i <= half; i++)
+        {
+            float a = i * (MathF.PI / 2) / half;
+            profile.Add((0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a), new Vector2(MathF.Cos(a), MathF.Sin(a))));
+        }
+        int rings = profile.Count, cols = Segments + 1;
+        var mesh = new Mesh(rings * cols, (rings - 1) * Segments * 2);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var idx = mesh.IndicesAs<ushort>();
+        for (int r = 0; r < rings; r++)
+            for (int s = 0; s < cols; s++)
+            {
+                float a = s * MathF.Tau / Segments;
+                var (rad, y, pn) = profile[r];
+                int k = r * cols + s;
+                v[k] = new Vector3(rad * MathF.Cos(a), y, rad * MathF.Sin(a));
+                n[k] = new Vector3(pn.X * MathF.Cos(a), pn.Y, pn.X * MathF.Sin(a));
+                uv[k] = new Vector2(s / (float)Segments, r / (float)(rings - 1));
+            }
+        int t = 0;
+        for (int r = 0; r < rings - 1; r++)
+            for (int s = 0; s < Segments; s++)
+            {
+                ushort a = (ushort)(r * cols + s), b = (ushort)(a + 1), c = (ushort)(a + cols), d = (ushort)(c + 1);
+                idx[t++] = a; idx[t++] = c; idx[t++] = b;
+                idx[t++] = b; idx[t++] = c; idx[t++] = d;
+            }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (m, _) in meshes.Values) Raylib.UnloadMesh(m);
+        meshes.Clear();
+    }
+}

@@ -1,0 +1,53 @@
+using DinoIsles.Desktop.Demo;
+using DinoIsles.Platform;
+using Raylib_cs;
+
+namespace DinoIsles.Desktop.Window;
+
+/// The program's loop: 60 frames a second, paused and asleep while minimised, quitting on close or Escape.
+public static class GameWindow
+{
+    const float MaxFrameTime = 1 / 3f;
+
+    public static int Run(Options options)
+    {
+        string dataDir = options.DataDir ?? FilePreferenceStore.DefaultDataFolder();
+        DesktopHost.OpenWindow(capped: true);
+        using var host = new DesktopHost(dataDir, Console.WriteLine);
+        var engine = host.Engine;
+        GameScenes.Register(engine);
+        if (engine.Scenes.IsRegistered(GameScenes.MainStage)) engine.LoadScene(GameScenes.MainStage);
+        else
+        {
+            engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+            engine.LoadScene(DemoScene.Name);
+        }
+
+        bool minimised = false, restored = true;
+        int frame = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.IsWindowMinimized())
+            {
+                if (!minimised) { minimised = true; engine.Pause(true); engine.Focus(false); }
+                Thread.Sleep(100);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            if (minimised) { minimised = false; restored = true; engine.Pause(false); engine.Focus(true); }
+
+            bool back = host.ReadInput();
+            // The time spent asleep is not game time.
+            float dt = restored ? 1 / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            restored = false;
+            engine.Step(dt);
+            frame++;
+            bool last = back || engine.QuitRequested || frame == options.Frames;
+            host.Draw(last ? options.Screenshot : null);
+            if (last) break;
+        }
+        engine.Quit();
+        return 0;
+    }
+}
