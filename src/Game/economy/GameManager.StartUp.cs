@@ -12,7 +12,8 @@ public sealed partial class GameManager
         Invoke(nameof(DelayFade), 0.8f);
         // 2.
         Engine.BackLeavesApp = true;
-        // 3. the interface language: CheckLocalize()
+        // 3. the interface language
+        CheckLocalize();
         // 4.
         DoneTutorial = Prefs.GetString(SaveKeys.KEY_TUTORIAL, "");
         // 5. first run on the main stage: the tutorial, which starts the music itself
