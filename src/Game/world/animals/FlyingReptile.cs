@@ -47,7 +47,7 @@ internal static class FlyingReptile
     static void Wing(Sculpt k, string name, int side)
     {
         var j = k.Joint(name, V(side * 1f, 6.2f, 0.2f), V(0, 0, side * 18));
-        k.Ball(j, "Membrane", V(side * 4.2f, -0.5f, -0.5f), V(8.6f, 0.3f, 3.4f), k.Belly);
+        k.Ball(j, "Membrane", V(side * 4.2f, -0.5f, -0.5f), V(8.6f, 0.4f, 3.8f), Tint.Mix(k.Body, k.Belly, 0.45f));
         k.Limb(j, "Finger", V(side * 0.2f, 0, 0.6f), V(side * 8.2f, -0.2f, -0.2f), 0.5f, k.Body);
     }
 }

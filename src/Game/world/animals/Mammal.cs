@@ -84,7 +84,7 @@ internal static class Mammal
                 k.Ball(head, "Muzzle", V(0, -0.3f * s, 0.5f * s), V(0.65f * s, 0.5f * s, 0.5f * s), Tint.Shade(k.Body, 0.7f));
                 k.Ball(head, "Mop", V(0, 0.35f * s, 0.05f * s), V(1.05f * s, 0.6f * s, 0.8f * s), k.Belly);
                 k.Ball(head, "Beard", V(0, -0.6f * s, 0.15f * s), V(0.5f * s, 0.7f * s, 0.5f * s), k.Belly);
-                k.SpikePair(head, "Horn", V(0.42f * s, 0.25f * s, 0.2f * s), V(0.78f * s, 0.62f * s, 0.35f * s), 0.22f * s, k.Accent);
+                k.SpikePair(head, "Horn", V(0.42f * s, 0.2f * s, 0.2f * s), V(0.95f * s, 0.75f * s, 0.4f * s), 0.3f * s, k.Accent);
                 break;
             case BodyPlan.Proboscidean:
                 k.Ball(head, "EarR", V(0.48f * s, -0.05f * s, -0.1f * s), V(0.2f * s, 0.7f * s, 0.55f * s), k.Belly);

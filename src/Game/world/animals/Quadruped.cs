@@ -109,8 +109,8 @@ internal static class Quadruped
         k.Spike(head, "Beak", V(0, -0.3f, 2.2f), V(0, -0.7f, 3.6f), 1.2f, k.Has(Feature.Beak) ? k.Accent : k.Belly);
         k.Eyes(head, V(1.05f, 0.55f, 1.8f), 0.6f);
         float fr = small ? 3.6f : 4.6f;
-        k.Shape(head, "Frill", DinoIsles.Platform.Primitive.Cylinder, V(0, 1.5f, -0.2f), V(fr, 0.4f, fr * 0.9f),
-            small ? k.Accent : k.Belly, V(68, 0, 0));
+        k.Shape(head, "Frill", DinoIsles.Platform.Primitive.Cylinder, V(0, 1.5f, -0.2f), V(fr, 0.6f, fr * 0.9f),
+            small ? k.Accent : Tint.Mix(k.Body, k.Belly, 0.35f), V(68, 0, 0));
         if (k.Has(Feature.NoseHorn))
         {
             float len = k.Has(Feature.FrillSpikes) ? 2.2f : 1.3f;

@@ -21,10 +21,10 @@ internal static class Sloth
                     k.Spike(arm, "Claw" + c, V(side * (0.1f + c * 0.4f), -4.2f, 1.5f), V(side * (0.1f + c * 0.4f), -5f, 2.3f), 0.35f, k.Horn);
         }
         var head = k.Joint("Head", V(0, 10f, 1.6f));
-        k.Ball(head, "Skull", V(0, 0.4f, 0.5f), V(2.4f, 2.2f, 2.4f), k.Body);
-        k.Ball(head, "Face", V(0, 0.2f, 1.3f), V(1.8f, 1.5f, 1f), k.Belly);
-        k.Ball(head, "Nose", V(0, 0, 1.9f), V(0.7f, 0.5f, 0.5f), k.Accent);
-        k.Eyes(head, V(0.5f, 0.55f, 1.7f), 0.4f);
+        k.Ball(head, "Skull", V(0, 0.6f, 0.5f), V(3.2f, 3f, 3.2f), k.Body);
+        k.Ball(head, "Face", V(0, 0.4f, 1.6f), V(2.4f, 2f, 1.2f), k.Belly);
+        k.Ball(head, "Nose", V(0, 0.2f, 2.2f), V(0.8f, 0.6f, 0.5f), k.Accent);
+        k.Eyes(head, V(0.6f, 0.9f, 1.95f), 0.48f);
         k.Tail(V(0, 3.8f, -2f), 3.2f, 1.8f, k.Body, -50);
     }
 }

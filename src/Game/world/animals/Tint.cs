@@ -25,6 +25,12 @@ public static class Tint
         return Pack(r * k, g * k, b * k);
     }
 
+    public static uint Mix(uint a, uint b, float t)
+    {
+        float C(uint v, int sh) => ((v >> sh) & 255) / 255f;
+        return Pack(C(a, 16) + (C(b, 16) - C(a, 16)) * t, C(a, 8) + (C(b, 8) - C(a, 8)) * t, C(a, 0) + (C(b, 0) - C(a, 0)) * t);
+    }
+
     static uint Pack(float r, float g, float b) =>
         ((uint)(Math.Clamp(r, 0, 1) * 255 + 0.5f) << 16) | ((uint)(Math.Clamp(g, 0, 1) * 255 + 0.5f) << 8) | (uint)(Math.Clamp(b, 0, 1) * 255 + 0.5f);
 }
