@@ -13,8 +13,8 @@ public static class CaveStageWorld
     public static readonly Color Fog = Color.FromHex(0x3b3160);
 
     const float FloorY = -30;
-    const float WallRadius = 520;
-    const float CeilingY = 310;
+    const float WallRadius = 430;
+    const float CeilingY = 265;
 
     public static GameObject Build(Scene scene)
     {
@@ -44,7 +44,7 @@ public static class CaveStageWorld
         Spikes(Group(t, "Spikes", Vector3.Zero).Transform, rng);
         Crystals(Group(t, "Crystals", Vector3.Zero).Transform, rng);
         Mushrooms(Group(t, "Mushrooms", Vector3.Zero).Transform, rng);
-        Pool(Group(t, "Pool", new Vector3(-135, FloorY, -175)).Transform, rng);
+        Pool(Group(t, "Pool", new Vector3(-105, FloorY, 285)).Transform, rng);
         return root;
     }
 
@@ -55,6 +55,12 @@ public static class CaveStageWorld
         var t = Group(parent, p.Name, p.Top).Transform;
         Part(t, "MossRim", Primitive.Cylinder, new Vector3(0, -2.5f, 0), new Vector3(d, 5, d), Palette.Moss);
         Part(t, "Top", Primitive.Cylinder, new Vector3(0, -2.2f, 0), new Vector3(d * 0.92f, 4.8f, d * 0.92f), Palette.PlateauTop);
+        for (int i = 0; i < 3; i++)
+        {
+            var at = OnRing(i * 120 + Range(rng, 0, 60), r * Range(rng, 0.3f, 0.6f), 0.1f);
+            float s = r * Range(rng, 0.25f, 0.4f);
+            Part(t, "Flagstone", Primitive.Cylinder, at, new Vector3(s, 0.4f, s * 0.8f), Palette.PlateauStone, new Vector3(0, Range(rng, 0, 180), 0));
+        }
         float body = p.Top.Y - 5 - FloorY;
         Part(t, "Pillar", Primitive.Cylinder, new Vector3(0, -5 - body / 2, 0), new Vector3(d * 1.02f, body, d * 1.02f), Palette.CaveRock);
         Part(t, "Foot", Primitive.Cone, new Vector3(0, -p.Top.Y + FloorY + body * 0.3f, 0), new Vector3(d * 1.2f, body * 0.6f, d * 1.2f), Palette.CaveRockDark);
@@ -90,7 +96,7 @@ public static class CaveStageWorld
         for (int i = 0; i < 12; i++)
         {
             float a = i * 30 + Range(rng, -5, 5);
-            Part(parent, "Vault", Primitive.Sphere, OnRing(a, 400, CeilingY + Range(rng, -10, 20)),
+            Part(parent, "Vault", Primitive.Sphere, OnRing(a, 360, CeilingY - 30 + Range(rng, -10, 20)),
                 new Vector3(Range(rng, 260, 320), Range(rng, 90, 130), Range(rng, 200, 260)), i % 2 == 0 ? Palette.CaveRockDark : Palette.CaveRock,
                 new Vector3(0, a, Range(rng, -10, 10)));
         }
@@ -109,14 +115,14 @@ public static class CaveStageWorld
         for (int i = 0; i < 28; i++)
         {
             float a = i * 360f / 28 + Range(rng, -5, 5);
-            float len = Range(rng, 30, 90);
-            HangingCone(parent, "Stalactite", OnRing(a, Range(rng, 170, 460), CeilingY - 25), Range(rng, 12, 26), len, rock[i % 3]);
+            float len = Range(rng, 40, 85);
+            HangingCone(parent, "Stalactite", OnRing(a, Range(rng, 170, 400), CeilingY - 15), Range(rng, 14, 28), len, rock[i % 3]);
         }
         for (int i = 0; i < 26; i++)
         {
             float a = i * 360f / 26 + Range(rng, -5, 5);
             float h = Range(rng, 35, 120);
-            Part(parent, "Stalagmite", Primitive.Cone, OnRing(a, Range(rng, 360, 470), FloorY + h / 2),
+            Part(parent, "Stalagmite", Primitive.Cone, OnRing(a, Range(rng, 340, 400), FloorY + h / 2),
                 new Vector3(h * Range(rng, 0.3f, 0.45f), h, h * Range(rng, 0.3f, 0.45f)), rock[(i + 1) % 3]);
         }
     }
@@ -129,10 +135,10 @@ public static class CaveStageWorld
         {
             int around = p.Radius > 100 ? 6 : 2;
             for (int i = 0; i < around; i++)
-                CrystalCluster(parent, p.Top + OnRing(i * 360f / around + Range(rng, 0, 40), p.Radius * 0.85f), Range(rng, 0.8f, 1.2f), glow[n++ % 3], rng);
+                CrystalCluster(parent, p.Top + OnRing(i * 360f / around + Range(rng, 0, 40), p.Radius * 0.85f), Range(rng, 1.4f, 2f), glow[n++ % 3], rng);
         }
         for (int i = 0; i < 10; i++)
-            CrystalCluster(parent, OnRing(i * 36 + Range(rng, 0, 20), Range(rng, 300, 430), FloorY), Range(rng, 1.8f, 2.8f), glow[n++ % 3], rng);
+            CrystalCluster(parent, OnRing(i * 36 + Range(rng, 0, 20), Range(rng, 320, 390), FloorY), Range(rng, 2.8f, 4f), glow[n++ % 3], rng);
     }
 
     /// Thin slanted prisms fanning out of one spot, each capped with a point.
@@ -157,8 +163,9 @@ public static class CaveStageWorld
         uint[] caps = { Palette.MushCap1, Palette.MushCap2, Palette.MushCap3 };
         Vector3[] spots =
         {
-            OnRing(100, 135, FloorY), OnRing(250, 150, FloorY), OnRing(320, 250, FloorY), OnRing(60, 330, FloorY),
-            OnRing(150, 300, FloorY), StageLayout.Cave[0].Top + OnRing(200, 60), StageLayout.Cave[2].Top + OnRing(160, 30),
+            OnRing(320, 250, FloorY), OnRing(60, 330, FloorY), new Vector3(-160, FloorY, 250), new Vector3(-40, FloorY, 300),
+            OnRing(140, 300, FloorY), StageLayout.Cave[0].Top + OnRing(200, 80), StageLayout.Cave[0].Top + OnRing(75, 90),
+            StageLayout.Cave[1].Top + OnRing(300, 30), StageLayout.Cave[2].Top + OnRing(160, 30), StageLayout.Cave[3].Top + OnRing(220, 25),
         };
         for (int s = 0; s < spots.Length; s++)
         {

@@ -23,9 +23,9 @@ public static class MainStageWorld
         scene.Render.Skybox = sky;
         scene.Render.Fog = true;
         scene.Render.FogColor = Fog;
-        scene.Render.AmbientColor = Color.FromHex(0x9fb3c8);
+        scene.Render.AmbientColor = Color.FromHex(0x8fa2ba);
 
-        AddLight(scene, "Directional Light", new Vector3(48, 25, 0), Color.FromHex(0xfff0d8), 1.05f);
+        AddLight(scene, "Directional Light", new Vector3(48, 25, 0), Color.FromHex(0xfff0d8), 0.95f);
         AddLight(scene, "Directional Light2", new Vector3(30, -110, 0), Color.FromHex(0xc9dcff), 0.35f);
 
         var islands = Group(root.Transform, "Islands", Vector3.Zero).Transform;
@@ -69,8 +69,8 @@ public static class MainStageWorld
         for (int i = 0; i < 4; i++)
         {
             float a = i * 90 + Range(rng, 0, 60);
-            var at = OnRing(a, r * 0.9f, under - r * 0.08f);
-            float s = r * Range(rng, 0.18f, 0.26f);
+            var at = OnRing(a, r * 0.8f, under - r * 0.1f);
+            float s = r * Range(rng, 0.13f, 0.18f);
             Part(t, "Ledge", Primitive.Box, at, new Vector3(s, s * 0.8f, s), rocks[(i + 1) % rocks.Length],
                 new Vector3(Range(rng, -20, 20), a + Range(rng, 0, 45), Range(rng, -20, 20)));
         }
@@ -89,11 +89,16 @@ public static class MainStageWorld
         for (int i = 0; i < treeAngles.Length; i++)
         {
             var at = OnRing(treeAngles[i] + Range(rng, -8, 8), r * Range(rng, 0.72f, 0.86f));
-            if (i % 3 == 1) PineTree(d, at, Range(rng, 1.1f, 1.4f), rng);
-            else RoundTree(d, at, Range(rng, 1.0f, 1.35f), rng);
+            if (i % 3 == 1) PineTree(d, at, Range(rng, 1.5f, 1.9f), rng);
+            else RoundTree(d, at, Range(rng, 1.4f, 1.8f), rng);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            var at = OnRing(i * 90 + 40 + Range(rng, -10, 10), r * Range(rng, 0.62f, 0.72f), -r * 0.04f);
+            Part(d, "Knoll", Primitive.Sphere, at, new Vector3(r * 0.4f, r * 0.12f, r * 0.3f), Palette.GrassDeep, new Vector3(0, Range(rng, 0, 180), 0));
         }
         for (int i = 0; i < 10; i++)
-            Bush(d, OnRing(i * 36 + Range(rng, 5, 25), r * Range(rng, 0.6f, 0.9f)), Range(rng, 0.9f, 1.4f), rng);
+            Bush(d, OnRing(i * 36 + Range(rng, 5, 25), r * Range(rng, 0.6f, 0.9f)), Range(rng, 1.2f, 1.8f), rng);
         for (int i = 0; i < 5; i++)
             Rock(d, OnRing(i * 72 + Range(rng, 30, 45), r * Range(rng, 0.62f, 0.88f)), Range(rng, 1f, 1.8f), rng, Palette.Stone, Palette.RockGrey);
         for (int i = 0; i < 18; i++)

@@ -4,8 +4,8 @@ namespace DinoIsles.Game.Scenes.World;
 static class Palette
 {
     // Main stage
-    public const uint Grass = 0x7fcf5c;
-    public const uint GrassRim = 0xb4e88a;
+    public const uint Grass = 0x78cb57;
+    public const uint GrassRim = 0xa3dc74;
     public const uint GrassDeep = 0x5fb548;
     public const uint Soil = 0xa8744c;
     public const uint RockWarm = 0x8a6248;
@@ -26,13 +26,14 @@ static class Palette
     public const uint FlowerHeart = 0xffd23f;
 
     // Cave stage
-    public const uint CaveFloor = 0x3d3548;
+    public const uint CaveFloor = 0x2f2939;
     public const uint CaveFloorDark = 0x2c2636;
-    public const uint CaveRock = 0x4a4157;
-    public const uint CaveRockLight = 0x5f5569;
+    public const uint CaveRock = 0x463d54;
+    public const uint CaveRockLight = 0x65597a;
     public const uint CaveRockDark = 0x332c3e;
-    public const uint Moss = 0x4f8a6a;
-    public const uint PlateauTop = 0x6a6178;
+    public const uint Moss = 0x5a9e78;
+    public const uint PlateauTop = 0x877a8c;
+    public const uint PlateauStone = 0x7a6f84;
     public const uint Crystal1 = 0x5ff0ff;
     public const uint Crystal2 = 0xb27cff;
     public const uint Crystal3 = 0xff7ad6;

@@ -64,7 +64,7 @@ static class Scenery
 
     public static void Flower(Transform parent, Vector3 at, uint petal)
     {
-        var f = Group(parent, "Flower", at);
+        var f = Group(parent, "Flower", at, scale: 2);
         Part(f.Transform, "Petals", Primitive.Sphere, new Vector3(0, 1.2f, 0), new Vector3(3.2f, 0.9f, 3.2f), petal);
         Part(f.Transform, "Heart", Primitive.Sphere, new Vector3(0, 1.6f, 0), new Vector3(1.2f, 0.8f, 1.2f), Palette.FlowerHeart);
     }

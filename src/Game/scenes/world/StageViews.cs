@@ -26,9 +26,9 @@ public static class StageViews
         new(StageLayout.RigCentre, StageLayout.RigEuler, StageLayout.CameraOffset),
         // From the west across the central plateau to the east ledge.
         new(new Vector3(40, 10, 40), new Vector3(20, 70, 0), new Vector3(0, 0, -320)),
-        // From the back ledge towards the pool.
-        new(new Vector3(-30, 10, 30), new Vector3(24, 200, 0), new Vector3(0, 0, -300)),
-        // From the east, low, under the stalactites.
-        new(new Vector3(-20, 15, 80), new Vector3(14, 285, 0), new Vector3(0, 0, -300)),
+        // From the north-east between the east and back ledges.
+        new(new Vector3(0, 10, 40), new Vector3(24, 220, 0), new Vector3(0, 0, -320)),
+        // From the south-west, low, towards the pool and the back ledge.
+        new(new Vector3(-20, 10, 60), new Vector3(16, 40, 0), new Vector3(0, 0, -320)),
     };
 }
