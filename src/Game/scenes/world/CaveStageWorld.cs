@@ -85,7 +85,7 @@ public static class CaveStageWorld
                 new Vector3(Range(rng, 170, 220), h, Range(rng, 70, 110)), rock[i % 3],
                 new Vector3(Range(rng, -8, 4), a + Range(rng, -12, 12), Range(rng, -6, 6)));
             float s = Range(rng, 120, 190);
-            Part(parent, "Boulder", Primitive.Sphere, OnRing(a + 360f / slabs / 2, WallRadius - 30, FloorY + Range(rng, 10, 200)),
+            Part(parent, "Boulder", Primitive.Sphere, OnRing(a + 360f / slabs / 2, WallRadius, FloorY + Range(rng, 10, 200)),
                 new Vector3(s, s * Range(rng, 0.8f, 1.2f), s * 0.8f), rock[(i + 1) % 3]);
         }
     }

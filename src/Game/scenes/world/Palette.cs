@@ -33,7 +33,7 @@ static class Palette
     public const uint CaveRockDark = 0x332c3e;
     public const uint Moss = 0x5a9e78;
     public const uint PlateauTop = 0x877a8c;
-    public const uint PlateauStone = 0x7a6f84;
+    public const uint PlateauStone = 0x978ba2;
     public const uint Crystal1 = 0x5ff0ff;
     public const uint Crystal2 = 0xb27cff;
     public const uint Crystal3 = 0xff7ad6;

@@ -27,7 +27,7 @@ public static class StageViews
         // From the west across the central plateau to the east ledge.
         new(new Vector3(40, 10, 40), new Vector3(20, 70, 0), new Vector3(0, 0, -320)),
         // From the north-east between the east and back ledges.
-        new(new Vector3(0, 10, 40), new Vector3(24, 220, 0), new Vector3(0, 0, -320)),
+        new(new Vector3(0, 10, 40), new Vector3(24, 220, 0), new Vector3(0, 0, -290)),
         // From the south-west, low, towards the pool and the back ledge.
         new(new Vector3(-20, 10, 60), new Vector3(16, 40, 0), new Vector3(0, 0, -320)),
     };
