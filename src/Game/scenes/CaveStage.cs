@@ -1,0 +1,19 @@
+using DinoIsles.Game.Scenes.Ui;
+using DinoIsles.Game.Scenes.World;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Scenes;
+
+/// "GameScene 1": the crystal cave.
+public static class CaveStage
+{
+    public static void Build(Scene scene)
+    {
+        CaveStageWorld.Build(scene);
+        CameraRig.Build(scene, "TouchFolCave", "TouchMgCave0");
+        var ui = StageUi.Build(scene, Color.FromHex(0x2a2140));
+        StageManager.Build(scene, ui);
+        LocalizeUi.Build(scene, ui.CanvasUI);
+        StageManager.WakeLast(scene);
+    }
+}

@@ -1,0 +1,20 @@
+using DinoIsles.Game.Scenes.Ui;
+using DinoIsles.Game.Scenes.World;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Scenes;
+
+/// "GameScene": the floating islands above the sky.
+public static class MainStage
+{
+    public static void Build(Scene scene)
+    {
+        MainStageWorld.Build(scene);
+        CameraRig.Build(scene, "TouchFolMain", "TouchManager0");
+        var ui = StageUi.Build(scene, Color.FromHex(0xe8f8ff));
+        var manager = StageManager.Build(scene, ui);
+        manager.tutorial = ui.AddTutorial();
+        LocalizeUi.Build(scene, ui.CanvasUI);
+        StageManager.WakeLast(scene);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Scenes.Ui;
+
+/// Where the "+" amounts appear, just under the counter, and the template of one amount.
+public static class FloatingHeartUi
+{
+    /// Rise in canvas units over the amount's life.
+    const float Rise = 150;
+    const float Life = 0.7f;
+
+    public static GameObject BuildArea(Transform canvas)
+    {
+        var area = UiKit.Node(canvas, "canvasHeart");
+        area.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(640, 160));
+        return area;
+    }
+
+    /// One amount: bold pink text with a white rim that rises and fades while it lives.
+    public static Prefab Template() => new("TouchPrefab", obj =>
+    {
+        obj.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(640, 110));
+        var text = obj.AddComponent<Text>();
+        text.Font = UiKit.Font;
+        text.FontSize = 64;
+        text.Bold = true;
+        text.Wrap = false;
+        text.Color = UiKit.HeartPink;
+        text.Outline = Color.White;
+        var motion = obj.AddComponent<UiAnimation>();
+        motion.Motion = UiMotion.RiseFade;
+        motion.Period = Life;
+        motion.Amount = Rise;
+    }, ui: true);
+}

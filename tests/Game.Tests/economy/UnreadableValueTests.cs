@@ -1,0 +1,37 @@
+using DinoIsles.Game.Scenes;
+
+namespace DinoIsles.Game.Tests.Economy;
+
+public class UnreadableValueTests
+{
+    [Theory]
+    [InlineData(Stages.Main, "SIZE", "12abc")]
+    [InlineData(Stages.Main, "SIZE", "-40")]
+    [InlineData(Stages.Main, "SIZE", "1000.5")]
+    [InlineData(Stages.Cave, "SIZECAVE", "")]
+    [InlineData(Stages.Main, "TIME_QUIT", "yesterday")]
+    [InlineData(Stages.Main, "TIME_QUIT", "4611686018427387903")] // no valid time
+    [InlineData(Stages.Cave, "TIME_HEARTUPCAVE", "99999999999999999999")]
+    [InlineData(Stages.Main, "TIME_START", "x")]
+    [InlineData(Stages.Main, "ANIMAL", "%%%")]
+    [InlineData(Stages.Cave, "ANIMAL3CAVE", "AQ=")]
+    public void An_unreadable_value_reads_as_its_default_with_one_log_line_and_the_restore_completes(
+        string scene, string key, string text)
+    {
+        var prefs = StageFixture.Played();
+        prefs.SetString(key, text);
+        var stage = new StageFixture(prefs).Load(scene);
+
+        Assert.Single(stage.LogLinesWith(key));
+        bool cave = scene == Stages.Cave;
+        string size = cave ? "SIZECAVE" : "SIZE";
+        // The bank read as "1000" when its own text was bad, else as stored (absent here: 1000 too).
+        Assert.Equal(1001m, stage.Bank);
+        Assert.Equal("1001", stage.Prefs.GetString(size));
+        // The last steps ran: the plain counter, and the start time exists and is readable.
+        Assert.Equal("1001", stage.CounterText);
+        Assert.False(stage.SavingShown);
+        string start = stage.Prefs.GetString(cave ? "TIME_STARTCAVE" : "TIME_START");
+        Assert.True(DinoIsles.Game.Economy.DateTimeText.TryRead(start, out _));
+    }
+}
