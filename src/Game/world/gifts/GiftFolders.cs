@@ -1,0 +1,77 @@
+using System.Numerics;
+using DinoIsles.Game.Scenes.World;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.World.Gifts;
+
+/// The stage's two gift folders, every island object hidden until its gift is taken.
+/// The parent is expected at the world's origin: positions are those of the stage layout.
+public static class GiftFolders
+{
+    /// Share of the show's frame a gift may fill, across and up.
+    const float FillWidth = 0.62f, FillHeight = 0.72f;
+
+    public static void Build(Transform parent, bool cave)
+    {
+        var placer = new GiftPlacer(cave ? StageLayout.Cave : StageLayout.Main);
+        foreach (var plan in GiftPlan.ForStage(cave))
+        {
+            var folder = new GameObject(plan.Name, parent);
+            for (int i = 0; i < plan.Gifts.Count; i++)
+                BuildGift(folder.Transform, plan, i, placer).SetActive(false);
+        }
+    }
+
+    static GameObject BuildGift(Transform folder, GiftFolderPlan plan, int index, GiftPlacer placer)
+    {
+        var spec = plan.Gifts[index];
+        float s = spec.Scale;
+        var root = new GameObject($"{plan.Prefix}{index}_{spec.Kind}", folder);
+        var model = new GameObject("Model", root.Transform).Transform;
+        GiftModels.Build(spec.Kind, model, spec.Rich, spec.Seed);
+        var (min, max) = GiftModels.Bounds(model);
+        float fit = Fit(plan.SkyShow, s, 0, min, max);
+
+        // Tap-track gifts stand on the islands where they fit; of the sky's, ponds and nests may take an outer island.
+        bool standing = false;
+        Vector3 foot = default, outward = default;
+        if (!plan.SkyShow || spec.Kind is GiftKind.FishShoal or GiftKind.Nest)
+            standing = placer.TryGround(Reach(min, max) * fit * s, (max.Y - min.Y) * fit * s, outerOnly: plan.SkyShow, out foot, out outward);
+
+        Vector3 centre = default;
+        if (!standing)
+        {
+            if (!GiftModels.FloatsFree(spec.Kind))
+            {
+                GiftModels.AddIsletBase(model, Reach(min, max), plan.Cave);
+                (min, max) = GiftModels.Bounds(model);
+                fit = Fit(plan.SkyShow, s, 0, min, max);
+            }
+            float radius = Reach(min, max) * fit * s, height = (max.Y - min.Y) * fit * s;
+            centre = s >= 7 && !plan.SkyShow ? placer.Far(radius, height, out outward) : placer.Air(radius, height, out outward);
+        }
+
+        // Front (-z) turned outward, so the show's camera looks back at the gift with the stage behind it.
+        float yaw = Euler.Wrap(MathF.Round((MathF.Atan2(outward.X, outward.Z) * 180 / MathF.PI + 180) / 45) * 45);
+        fit = Math.Min(fit, Fit(plan.SkyShow, s, yaw, min, max));
+        if (standing) centre = foot + new Vector3(0, (max.Y - min.Y) * fit * s / 2, 0);
+
+        model.LocalScale = new Vector3(fit);
+        model.LocalPosition = new Vector3(0, -(min.Y + max.Y) / 2 * fit, 0);
+        root.Transform.LocalPosition = centre;
+        root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        root.Transform.LocalScale = new Vector3(s);
+        return root;
+    }
+
+    /// Model scale that fills the show's frame. The camera looks at the gift's centre along its z axis,
+    /// so the model's x extent is what it sees across.
+    static float Fit(bool sky, float s, float yaw, Vector3 min, Vector3 max)
+    {
+        float across = 2 * Math.Max(-min.X, max.X), up = max.Y - min.Y;
+        return Math.Min(FillWidth * GiftFraming.FrameWidth(sky, s, yaw) / (across * s), FillHeight * GiftFraming.FrameHeight(sky, s, yaw) / (up * s));
+    }
+
+    /// Reach from the vertical axis on the ground, with a margin for turning.
+    static float Reach(Vector3 min, Vector3 max) => 1.1f * Math.Max(Math.Max(-min.X, max.X), Math.Max(-min.Z, max.Z));
+}
