@@ -35,6 +35,8 @@ public static class AnimalIcons
         var engine = new Engine();
         var stand = engine.Survivors.CreateRoot("IconStand");
         var model = AnimalModels.Build(stand.Transform, s.Key, s, 0);
+        // Spread wings only show when the animal half faces the viewer.
+        if (s.Plan == BodyPlan.FlyingReptile) model.Transform.LocalEulerAngles = new Vector3(0, 55, 0);
         var parts = model.GetComponentsInChildren<MeshRenderer>(true)
             .Select(r => (r, depth: r.Transform.Position.X))
             .OrderBy(p => p.depth)

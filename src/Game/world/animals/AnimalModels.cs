@@ -62,7 +62,7 @@ public static class AnimalModels
     }
 
     /// Box around every part in the root's space (parts are unit shapes, so their unit cube bounds them).
-    internal static (Vector3 Min, Vector3 Max) Bounds(Transform root, Transform of)
+    public static (Vector3 Min, Vector3 Max) Bounds(Transform root, Transform of)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
