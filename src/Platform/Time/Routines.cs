@@ -26,6 +26,8 @@ public sealed class Routine
     internal bool AtEndOfFrame { get; set; }
     internal Routine? Awaiting { get; set; }
     internal long StartedFrame { get; set; }
+    /// The frame it last ran in; a wait set in a frame never ends in that same frame (except the end-of-frame wait).
+    internal long AdvancedFrame { get; set; }
 }
 
 /// Steps routines: after the frame's updates, and again at the end of the frame for those waiting on it.
@@ -67,13 +69,14 @@ public sealed class Routines
             if (r.AtEndOfFrame != endOfFrame) continue;
             if (r.Awaiting != null && !r.Awaiting.IsDone) continue;
             if (r.WakeAt > engine.Time.SinceExact + 1e-9) continue;
-            if (!endOfFrame && r.StartedFrame == engine.Time.FrameCount && r.Awaiting == null && r.WakeAt == 0) continue;
+            if (!endOfFrame && r.AdvancedFrame == engine.Time.FrameCount) continue;
             Advance(r);
         }
     }
 
     void Advance(Routine r)
     {
+        r.AdvancedFrame = engine.Time.FrameCount;
         r.AtEndOfFrame = false;
         r.Awaiting = null;
         r.WakeAt = 0;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace DinoIsles.Platform;
 
@@ -36,16 +37,22 @@ public sealed class Scheduler
     internal void Run()
     {
         double now = engine.Time.SinceExact + 1e-9;
+        // Calls made while this runs wait for the next frame, so a method that re-invokes itself with no delay cannot spin.
+        long firstNew = seq;
         while (true)
         {
             Entry? next = null;
             foreach (var e in entries)
-                if (e.Due <= now && (next == null || e.Due < next.Due || (e.Due == next.Due && e.Seq < next.Seq)))
+                if (e.Due <= now && e.Seq < firstNew && (next == null || e.Due < next.Due || (e.Due == next.Due && e.Seq < next.Seq)))
                     next = e;
             if (next == null) return;
             entries.Remove(next);
             if (next.Target.IsDestroyed) continue;
-            FindMethod(next.Target.GetType(), next.Method)!.Invoke(next.Target, null);
+            try { FindMethod(next.Target.GetType(), next.Method)!.Invoke(next.Target, null); }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
         }
     }
 
@@ -57,7 +64,10 @@ public sealed class Scheduler
         {
             if (!cache.TryGetValue((type, name), out var m))
             {
-                m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                // Private methods of base classes are only seen on their own type.
+                m = null;
+                for (var t = type; t != null && m == null; t = t.BaseType)
+                    m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
                 cache[(type, name)] = m;
             }
             return m;

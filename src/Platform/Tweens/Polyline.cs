@@ -24,8 +24,9 @@ sealed class Polyline
                 var p1 = nodes[i];
                 var p2 = nodes[i + 1];
                 var p3 = nodes[Math.Min(nodes.Count - 1, i + 2)];
-                for (int s = 1; s <= resolution; s++)
+                for (int s = 1; s < resolution; s++)
                     line.points.Add(CatmullRom(p0, p1, p2, p3, s / (float)resolution));
+                line.points.Add(p2); // the curve passes through each waypoint exactly
             }
         }
         float total = 0;

@@ -46,7 +46,8 @@ public sealed class Tween
         if (!begun) { begun = true; begin?.Invoke(); }
         elapsed += dt;
         float t = Duration <= 0 ? 1 : Math.Clamp(elapsed / Duration, 0, 1);
-        apply(Easing.Apply(Ease, t));
+        // The last step lands on the end value itself, whatever the ease's rounding.
+        apply(t >= 1 ? 1 : Easing.Apply(Ease, t));
         if (t >= 1) Finish();
     }
 

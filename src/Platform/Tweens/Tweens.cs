@@ -35,7 +35,7 @@ public sealed class Tweens
     {
         Quaternion from = Quaternion.Identity, to = Euler.ToQuaternion(euler);
         return Add(new Tween(target.GameObject, duration,
-            k => target.Rotation = Quaternion.Slerp(from, to, k),
+            k => target.Rotation = (k == 1 ? to : Quaternion.Slerp(from, to, k)),
             () => from = target.Rotation));
     }
 
@@ -43,7 +43,7 @@ public sealed class Tweens
     {
         Quaternion from = Quaternion.Identity, to = Euler.ToQuaternion(euler);
         return Add(new Tween(target.GameObject, duration,
-            k => target.LocalRotation = Quaternion.Slerp(from, to, k),
+            k => target.LocalRotation = (k == 1 ? to : Quaternion.Slerp(from, to, k)),
             () => from = target.LocalRotation));
     }
 
@@ -51,7 +51,7 @@ public sealed class Tweens
     {
         Vector3 from = Vector3.One;
         return Add(new Tween(target.GameObject, duration,
-            k => target.LocalScale = Vector3.Lerp(from, to, k),
+            k => target.LocalScale = (k == 1 ? to : Vector3.Lerp(from, to, k)),
             () => from = target.LocalScale));
     }
 
@@ -59,7 +59,7 @@ public sealed class Tweens
     {
         Vector3 from = Vector3.Zero;
         return Add(new Tween(target.GameObject, duration,
-            k => target.Position = Vector3.Lerp(from, to, k),
+            k => target.Position = (k == 1 ? to : Vector3.Lerp(from, to, k)),
             () => from = target.Position));
     }
 
@@ -67,7 +67,7 @@ public sealed class Tweens
     {
         Vector3 from = Vector3.Zero;
         return Add(new Tween(target.GameObject, duration,
-            k => target.LocalPosition = Vector3.Lerp(from, to, k),
+            k => target.LocalPosition = (k == 1 ? to : Vector3.Lerp(from, to, k)),
             () => from = target.LocalPosition));
     }
 

@@ -94,6 +94,8 @@ public sealed class EventSystem
 
     void Begin(Touch t)
     {
+        // A finger that begins again without having ended lets go of what it held.
+        if (presses.Remove(t.FingerId, out var stale)) stale.Target?.PointerUp();
         var press = new Press { Start = t.Position };
         presses[t.FingerId] = press;
         var hit = HitTest(t.Position);
