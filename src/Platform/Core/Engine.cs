@@ -104,7 +104,7 @@ public sealed class Engine
     public List<T> FindAll<T>(bool includeInactive = false) where T : class =>
         RootObjects().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive)).ToList();
 
-    public GameObject Instantiate(Prefab template, Transform parent) => template.Build(parent);
+    public GameObject Instantiate(Prefab template, Transform parent) => Build(() => template.Build(parent));
 
     public void Destroy(GameObject obj, float delay = 0)
     {
@@ -141,7 +141,33 @@ public sealed class Engine
             .OrderBy(x => order.FindIndex(t => t.IsInstanceOfType(x.c)) is int k && k >= 0 ? k : int.MaxValue)
             .ThenBy(x => x.i)
             .Select(x => x.c).ToList();
-        foreach (var c in toWake) Wake(c);
+        // An earlier wake may have switched an object off; it wakes when it is switched on again.
+        foreach (var c in toWake) if (c.GameObject.ActiveInHierarchy) Wake(c);
+        // Objects the builder kept across loads were built with the scene and wake with it.
+        WakePending();
+    }
+
+    /// Wakes every component that is active but not yet awake, in the order they were added.
+    void WakePending()
+    {
+        foreach (var c in components.ToArray())
+            if (!c.Awoken && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && IsLive(c.GameObject)) Wake(c);
+    }
+
+    bool IsLive(GameObject o) => o.Scene == survivors || (o.Scene != null && o.Scene == Scenes.Active);
+
+    int building;
+
+    /// Builds a template's object with its wakes held until the whole subtree is built.
+    internal GameObject Build(Func<GameObject> build)
+    {
+        building++;
+        try { return build(); }
+        finally
+        {
+            building--;
+            if (building == 0) WakePending();
+        }
     }
 
     /// One frame of the game.
@@ -157,18 +183,16 @@ public sealed class Engine
         Ui.Process();
         StartPending();
         foreach (var c in Snapshot()) if (c.Started && c.IsActiveAndEnabled) c.Update();
+        NavAgent.StepAll(this, Snapshot(), deltaTime);
         Scheduler.Run();
         Routines.Step(false);
         Tweens.Step(deltaTime);
         foreach (var c in Snapshot()) if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         Routines.Step(true);
 
-        for (int i = timedDestroys.Count - 1; i >= 0; i--)
-            if (timedDestroys[i].due <= Time.SinceExact + 1e-9)
-            {
-                Destroy(timedDestroys[i].obj);
-                timedDestroys.RemoveAt(i);
-            }
+        foreach (var (obj, _) in timedDestroys.Where(d => d.due <= Time.SinceExact + 1e-9).OrderBy(d => d.due).ToList())
+            Destroy(obj);
+        timedDestroys.RemoveAll(d => d.due <= Time.SinceExact + 1e-9);
         FlushDestroys();
 
         var pending = Scenes.TakePending();
@@ -222,6 +246,7 @@ public sealed class Engine
         c.Order = order++;
         components.Add(c);
         if (Scenes.Active == null && c.GameObject.Scene != survivors) return; // a scene is being built: the load wakes it
+        if (building > 0) return; // a template is being built: it wakes when complete
         if (c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
@@ -242,7 +267,7 @@ public sealed class Engine
         {
             foreach (var c in o.Components.ToArray())
             {
-                if (active && o.ActiveInHierarchy && !c.Awoken) Wake(c);
+                if (active && o.ActiveInHierarchy && !c.Awoken) { if (building == 0) Wake(c); }
                 else if (c.Awoken) RefreshEnabled(c);
             }
             if (!active) Routines.StopObject(o);

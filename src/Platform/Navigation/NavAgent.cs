@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace DinoIsles.Platform;
+
+/// Walks its object over the navigation surfaces to a destination, turning to face where it goes.
+/// A destination set in a frame is planned in that frame's navigation step (after the updates): PathPending is
+/// true until then. Switched off, the agent drops its path and the object may be placed freely; switched on again,
+/// it stands on the walkable point nearest to where the object is.
+public sealed class NavAgent : Component
+{
+    readonly List<Vector3> corners = new();
+    Vector3 requested;
+    bool placed, warnedNoGround, warnedOff;
+
+    public float Speed { get; set; } = 3.5f;
+    /// Degrees per second.
+    public float AngularSpeed { get; set; } = 120f;
+    public float StoppingDistance { get; set; }
+    /// Keeps the agent this far from obstacles.
+    public float Radius { get; set; } = 0.5f;
+    public bool UpdateRotation { get; set; } = true;
+    public bool IsStopped { get; set; }
+
+    public bool PathPending { get; private set; }
+    public bool HasPath => corners.Count > 0;
+    public NavPathStatus PathStatus { get; private set; } = NavPathStatus.Invalid;
+    /// Ground distance left along the path; 0 without a path.
+    public float RemainingDistance { get; private set; }
+    public Vector3 Velocity { get; private set; }
+    public bool IsOnNavMesh => placed;
+    /// The corners still ahead, the last being the path's end.
+    public IReadOnlyList<Vector3> Corners => corners;
+
+    /// The asked destination until the path is made, then the end of the path (the nearest reachable point).
+    public Vector3 Destination
+    {
+        get => corners.Count > 0 && !PathPending ? corners[^1] : requested;
+        set => SetDestination(value);
+    }
+
+    public bool SetDestination(Vector3 target)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            if (!warnedOff) Log($"{Name}: destination set on a navigation agent that is switched off");
+            warnedOff = true;
+            return false;
+        }
+        requested = target;
+        PathPending = true;
+        return true;
+    }
+
+    /// Places the object on the walkable point nearest to position, dropping the path.
+    public bool Warp(Vector3 position)
+    {
+        ResetPath();
+        Transform.Position = position;
+        var map = NavMap.Of(Engine);
+        if (map.Nearest(position, Radius) is not Vector3 q) { placed = false; return false; }
+        Transform.Position = q;
+        placed = true;
+        return true;
+    }
+
+    public void ResetPath()
+    {
+        corners.Clear();
+        PathPending = false;
+        PathStatus = NavPathStatus.Invalid;
+        RemainingDistance = 0;
+        Velocity = Vector3.Zero;
+    }
+
+    public override void OnEnable() => placed = false;
+
+    public override void OnDisable()
+    {
+        ResetPath();
+        placed = false;
+    }
+
+    internal static void StepAll(Engine engine, IEnumerable<Component> components, float dt)
+    {
+        NavMap? map = null;
+        foreach (var c in components)
+            if (c is NavAgent a && a.Awoken && a.IsActiveAndEnabled)
+                a.Step(map ??= NavMap.Of(engine), dt);
+    }
+
+    void Step(NavMap map, float dt)
+    {
+        Velocity = Vector3.Zero;
+        if (!placed && !Place(map)) { PathPending = false; return; }
+        if (PathPending)
+        {
+            Plan(map);
+            PathPending = false;
+        }
+        if (corners.Count == 0) return;
+        // An obstacle switched on across the way: plan again from here.
+        if (map.HasObstacles && !map.Clear(Transform.Position, corners[0], Radius)) Plan(map);
+        if (!IsStopped && dt > 0) Move(map, dt);
+        RemainingDistance = Remaining();
+    }
+
+    bool Place(NavMap map)
+    {
+        if (map.Nearest(Transform.Position, Radius) is not Vector3 q)
+        {
+            if (!warnedNoGround) Log($"{Name}: no walkable ground for its navigation agent");
+            warnedNoGround = true;
+            return false;
+        }
+        Transform.Position = q;
+        placed = true;
+        return true;
+    }
+
+    void Plan(NavMap map)
+    {
+        var path = map.FindPath(Transform.Position, requested, Radius);
+        corners.Clear();
+        corners.AddRange(path.Corners.Skip(1));
+        if (corners.Count == 0) corners.Add(path.Corners[0]);
+        PathStatus = path.Status;
+        RemainingDistance = Remaining();
+    }
+
+    void Move(NavMap map, float dt)
+    {
+        var start = Transform.Position;
+        var pos = start;
+        float budget = MathF.Min(Speed * dt, MathF.Max(0, Remaining() - StoppingDistance));
+        while (budget > 0 && corners.Count > 0)
+        {
+            var to = corners[0];
+            var d = Flat(to - pos);
+            float len = d.Length();
+            if (len <= budget)
+            {
+                pos = to;
+                budget -= len;
+                if (corners.Count > 1) corners.RemoveAt(0);
+                else break;
+            }
+            else
+            {
+                pos += new Vector3(d.X, 0, d.Y) / len * budget;
+                budget = 0;
+            }
+        }
+        pos.Y = map.HeightAt(pos);
+        Transform.Position = pos;
+        Velocity = (pos - start) / dt;
+        var moved = Flat(pos - start);
+        if (UpdateRotation && moved.LengthSquared() > 1e-10f) Face(moved, dt);
+    }
+
+    /// Turns about the vertical toward the direction of travel, at most AngularSpeed degrees per second.
+    void Face(Vector2 dir, float dt)
+    {
+        var f = Transform.Forward;
+        float current = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+        float wanted = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
+        float delta = (wanted - current) % 360f;
+        if (delta > 180) delta -= 360;
+        if (delta < -180) delta += 360;
+        float turn = Math.Clamp(delta, -AngularSpeed * dt, AngularSpeed * dt);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (current + turn) * MathF.PI / 180f);
+    }
+
+    float Remaining()
+    {
+        float sum = 0;
+        var at = Transform.Position;
+        foreach (var c in corners) { sum += Flat(c - at).Length(); at = c; }
+        return sum;
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace DinoIsles.Platform;
+
+public enum NavObstacleShape { Box, Disc }
+
+/// Ground that agents cannot cross while this component is enabled and its object active.
+/// A box uses Center and Size in local space (turned with the object about Y); a disc uses Center and Radius.
+/// Height is ignored: an obstacle blocks its whole footprint.
+public sealed class NavObstacle : Component
+{
+    public NavObstacleShape Shape { get; set; } = NavObstacleShape.Box;
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+    public float Radius { get; set; } = 0.5f;
+
+    internal Footprint WorldFootprint()
+    {
+        var scale = Transform.LossyScale;
+        var centre = Transform.TransformPoint(Center);
+        var c = new Vector2(centre.X, centre.Z);
+        if (Shape == NavObstacleShape.Disc)
+            return new Footprint(c, Vector2.UnitX, Vector2.UnitY, 0, 0, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), true);
+        var right = Transform.Right; var fwd = Transform.Forward;
+        var ax = Flat(right); var az = Flat(fwd);
+        return new Footprint(c, ax, az, MathF.Abs(Size.X * scale.X) / 2, MathF.Abs(Size.Z * scale.Z) / 2, 0, false);
+
+        static Vector2 Flat(Vector3 v)
+        {
+            var f = new Vector2(v.X, v.Z);
+            return f.LengthSquared() < 1e-12f ? Vector2.UnitX : Vector2.Normalize(f);
+        }
+    }
+
+    /// An obstacle's footprint on the ground plane.
+    internal readonly record struct Footprint(Vector2 Centre, Vector2 AxisX, Vector2 AxisZ, float HalfX, float HalfZ, float Radius, bool IsDisc)
+    {
+        public bool Blocks(Vector2 p, float margin)
+        {
+            var d = p - Centre;
+            if (IsDisc) return d.LengthSquared() < (Radius + margin) * (Radius + margin);
+            return MathF.Abs(Vector2.Dot(d, AxisX)) < HalfX + margin && MathF.Abs(Vector2.Dot(d, AxisZ)) < HalfZ + margin;
+        }
+
+        /// The nearest point just outside the (widened) footprint.
+        public Vector2 PushOut(Vector2 p, float margin)
+        {
+            const float eps = 1e-3f;
+            var d = p - Centre;
+            if (IsDisc)
+            {
+                float len = d.Length();
+                var dir = len < 1e-6f ? Vector2.UnitX : d / len;
+                return Centre + dir * (Radius + margin + eps);
+            }
+            float x = Vector2.Dot(d, AxisX), z = Vector2.Dot(d, AxisZ);
+            float hx = HalfX + margin + eps, hz = HalfZ + margin + eps;
+            if (hx - MathF.Abs(x) < hz - MathF.Abs(z)) x = x < 0 ? -hx : hx;
+            else z = z < 0 ? -hz : hz;
+            return Centre + AxisX * x + AxisZ * z;
+        }
+    }
+}
