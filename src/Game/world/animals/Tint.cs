@@ -9,7 +9,7 @@ public static class Tint
         switch (tier)
         {
             case 1:
-                r += (1 - r) * 0.2f; g += (1 - g) * 0.2f; b += (1 - b) * 0.2f;
+                r += (1 - r) * 0.15f; g += (1 - g) * 0.15f; b += (1 - b) * 0.15f;
                 break;
             case 2:
                 float l = 0.3f * r + 0.59f * g + 0.11f * b;
