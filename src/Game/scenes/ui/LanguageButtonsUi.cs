@@ -27,8 +27,8 @@ public static class LanguageButtonsUi
     };
 
     const int Columns = 3;
-    static readonly Vector2 ButtonSize = new(290, 96);
-    static readonly Vector2 Gap = new(20, 18);
+    static readonly Vector2 ButtonSize = new(260, 96);
+    static readonly Vector2 Gap = new(16, 18);
 
     /// Builds the area under "CanvasSetting/Content" of the interface root (the panel is made, hidden, if it
     /// is not there yet) and hands its label and button container to the stage's Localize.
