@@ -1,0 +1,64 @@
+using DinoIsles.Game.Localization;
+using DinoIsles.Game.Scenes;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Tests.Localization;
+
+// The real stages: the language chosen at start reaches their texts, and the choice is kept across loads.
+public class StageLanguageTests
+{
+    const string Buttons = "CanvasUI/CanvasSetting/Content/LanguageArea/ContentLangBtn";
+
+    static HeadlessHost Start(string scene, string device, string culture = "", MemoryPreferenceStore? prefs = null)
+    {
+        var host = new HeadlessHost(Stages.Register, prefs, deviceLanguage: device);
+        host.Language.CultureName = culture;
+        host.Load(scene);
+        host.Frame();
+        return host;
+    }
+
+    public static TheoryData<string, string, string, string> FirstStarts => new()
+    {
+        { Stages.Main, "Japanese", "ja-JP", "Japanese" },
+        { Stages.Main, "Chinese", "zh-TW", "ChineseH" },
+        { Stages.Main, "Thai", "th-TH", "Thai" },
+        { Stages.Cave, "Korean", "ko-KR", "Korean" },
+        { Stages.Cave, "Hindi", "hi-IN", "English" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstStarts))]
+    public void First_start_puts_the_device_language_on_the_stage(string scene, string device, string culture, string code)
+    {
+        var host = Start(scene, device, culture);
+        var entry = LanguageTable.Get(code)!;
+        var message = host.Get<Text>("CanvasUI/canvasSavingHeart/TextSavingHeart");
+        var button = host.Get<Text>("CanvasUI/canvasSavingHeart/BtnSavingHeart/Text");
+        var label = host.Get<Text>("CanvasUI/CanvasSetting/Content/LanguageArea/Language");
+
+        Assert.Equal(code, host.Prefs.GetString("LANGUAGE"));
+        Assert.Equal((entry.savingheart, entry.close, entry.language), (message.Content, button.Content, label.Content));
+        var font = code == LanguageCode.Thai ? LanguageFonts.fontThai : LanguageFonts.fonttArial;
+        Assert.All(new[] { message, button, label }, t => Assert.Same(font, t.Font));
+        Assert.Equal(Localize.HighlightImage, host.Get<Image>($"{Buttons}/button{code}").Color);
+    }
+
+    [Fact]
+    public void A_language_picked_on_one_stage_comes_back_on_the_next_load()
+    {
+        var host = Start(Stages.Main, "English");
+        host.Run(4); // the start panel has faded
+        host.Object("CanvasUI/CanvasSetting").SetActive(true);
+        host.Click($"{Buttons}/buttonGerman");
+        Assert.Equal("German", host.Prefs.GetString("LANGUAGE"));
+
+        var next = host.Restart(Stages.Register, TimeSpan.FromMinutes(1));
+        next.Load(Stages.Cave);
+        next.Frame();
+
+        Assert.Equal(LanguageTable.Get("German")!.savingheart, next.TextAt("CanvasUI/canvasSavingHeart/TextSavingHeart"));
+        Assert.Equal(Localize.HighlightImage, next.Get<Image>($"{Buttons}/buttonGerman").Color);
+        Assert.Equal(Color.White, next.Get<Image>($"{Buttons}/buttonEnglish").Color);
+    }
+}
