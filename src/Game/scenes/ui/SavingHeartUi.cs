@@ -22,7 +22,7 @@ public static class SavingHeartUi
         band.RaycastTarget = false;
         band.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(760, 210));
 
-        var sparkle = UiKit.Icon(panel.Transform, "ImageSparkle", "Images/Sparkle", new Vector2(0.5f, 0.5f), new Vector2(-300, 330), 90);
+        var sparkle = UiKit.Icon(panel.Transform, "ImageSparkle", "Images/Sparkle", new Vector2(0.5f, 0.5f), new Vector2(375, 400), 76);
         sparkle.Color = Color.FromHex(0xffc94d);
         var spin = sparkle.GameObject.AddComponent<UiAnimation>();
         spin.Motion = UiMotion.Spin;
