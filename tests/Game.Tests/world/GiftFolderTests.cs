@@ -70,21 +70,38 @@ public class GiftFolderTests(GiftStages stages) : IClassFixture<GiftStages>
         ? s >= 12 ? (7, 11) : s >= 11 ? (82, 7.9f) : s >= 9 ? (80, 6.3f) : s >= 8 ? (79, 6.1f) : s >= 7 ? (78, 5.3f) : s >= 4 ? (75, 4) : s >= 3 ? (74, 3.5f) : s >= 2 ? (73, 3) : (71, 2)
         : s >= 13 ? (-115, 3.1f) : s >= 12 ? (10, 9.9f) : s >= 11 ? (85, 5.7f) : s >= 10 ? (80, 5.4f) : s >= 7 ? (75, 4.6f) : s >= 4 ? (75, 2.3f) : s >= 3 ? (70, 2.05f) : s >= 2 ? (65, 2) : (60, 0.9f);
 
+    static Vector2 Facing(float yaw) =>
+        yaw > 314 ? new(50, -50) : yaw > 269 ? new(100, 0) : yaw > 224 ? new(50, 50) : yaw > 179 ? new(0, 100)
+        : yaw > 134 ? new(-50, 50) : yaw > 89 ? new(-100, 0) : yaw > 44 ? new(-50, -50) : new(0, -100);
+
+    [Fact]
+    public void In_the_cave_every_gift_and_its_show_camera_stay_inside_the_cavern()
+    {
+        foreach (var (gift, sky, cave) in stages.All().Where(g => g.Cave))
+        {
+            float s = gift.LocalScale.X;
+            var (h, d) = Row(sky, s);
+            var facing = Facing(gift.LocalEulerAngles.Y);
+            var camera = gift.Position + new Vector3(d * facing.X, h + 5, d * facing.Y);
+            Assert.True(new Vector2(camera.X, camera.Z).Length() < 430 && camera.Y > -30 && camera.Y < 265, $"{gift.Name} camera at {camera}");
+            Assert.True(new Vector2(gift.Position.X, gift.Position.Z).Length() < 430, $"{gift.Name} at {gift.Position}");
+        }
+    }
+
     [Fact]
     public void Every_gift_fills_the_frame_its_show_gives_it()
     {
         foreach (var (gift, sky, cave) in stages.All())
         {
             float s = gift.LocalScale.X, yaw = gift.LocalEulerAngles.Y;
-            // Tap-track shows past 12 stand the camera far out in the fog or below the gift; the cave's fog is closer still.
-            Assert.InRange(s, 1, sky ? 13 : cave ? 6.99f : 11.99f);
+            // Tap-track shows past 12 stand the camera far out in the fog or below the gift; in the cave, past 7 it would leave the cavern.
+            Assert.InRange(s, 1, cave ? 6.99f : sky ? 13 : 11.99f);
             // Facings come in steps of 45 degrees: a multiple keeps the gift's front towards the camera, clear of a step's edge.
             float step = yaw % 45;
             Assert.True(step < 0.5f || step > 44.5f, $"{gift.Name} yaw {yaw}");
 
             var (h, d) = Row(sky, s);
-            bool diagonal = MathF.Round(yaw / 45) % 2 == 1;
-            float distance = new Vector2(d * (diagonal ? 70.71f : 100), h).Length();
+            float distance = new Vector2(d * Facing(yaw).Length(), h).Length();
             float fov = sky ? 0.5f * s + 22 : 32;
             float frameUp = 2 * distance * MathF.Tan(fov * MathF.PI / 360), frameAcross = frameUp * 1080 / 1920;
 

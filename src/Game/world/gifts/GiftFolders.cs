@@ -13,7 +13,7 @@ public static class GiftFolders
 
     public static void Build(Transform parent, bool cave)
     {
-        var placer = new GiftPlacer(cave ? StageLayout.Cave : StageLayout.Main);
+        var placer = new GiftPlacer(cave ? StageLayout.Cave : StageLayout.Main, cave);
         foreach (var plan in GiftPlan.ForStage(cave))
         {
             var folder = new GameObject(plan.Name, parent);
@@ -38,7 +38,7 @@ public static class GiftFolders
         if (!plan.SkyShow || spec.Kind is GiftKind.FishShoal or GiftKind.Nest)
             standing = placer.TryGround(Reach(min, max) * fit * s, (max.Y - min.Y) * fit * s, outerOnly: plan.SkyShow, out foot, out outward);
 
-        Vector3 centre = default;
+        Vector3 centre = foot + new Vector3(0, (max.Y - min.Y) * fit * s / 2, 0);
         if (!standing)
         {
             if (!GiftModels.FloatsFree(spec.Kind))
@@ -48,11 +48,11 @@ public static class GiftFolders
                 fit = Fit(plan.SkyShow, s, 0, min, max);
             }
             float radius = Reach(min, max) * fit * s, height = (max.Y - min.Y) * fit * s;
-            centre = s >= 7 && !plan.SkyShow ? placer.Far(radius, height, out outward) : placer.Air(radius, height, out outward);
+            centre = s >= 7 || plan.Cave && s >= 4 ? placer.Far(radius, height, out outward) : placer.Air(radius, height, out outward);
         }
 
         // Front (-z) turned outward, so the show's camera looks back at the gift with the stage behind it.
-        float yaw = Euler.Wrap(MathF.Round((MathF.Atan2(outward.X, outward.Z) * 180 / MathF.PI + 180) / 45) * 45);
+        float yaw = placer.Yaw(centre, outward, plan.SkyShow, s);
         fit = Math.Min(fit, Fit(plan.SkyShow, s, yaw, min, max));
         if (standing) centre = foot + new Vector3(0, (max.Y - min.Y) * fit * s / 2, 0);
 

@@ -57,8 +57,8 @@ public static class GiftModels
         uint deep = cave ? GiftColors.CaveRockDark : GiftColors.RockDark;
         float d = radius * 2.1f;
         P(model, "IsletTop", Primitive.Cylinder, V(0, -0.3f, 0), V(d, 0.6f, d), top);
-        P(model, "IsletRock", Primitive.Cone, V(0, -0.6f - radius * 0.45f, 0), V(d * 0.97f, radius * 0.9f, d * 0.97f), rock, V(180, 0, 0));
-        P(model, "IsletTip", Primitive.Cone, V(radius * 0.1f, -0.6f - radius * 1.1f, 0), V(d * 0.45f, radius * 0.8f, d * 0.45f), deep, V(180, 0, 0));
+        P(model, "IsletRock", Primitive.Cone, V(0, -0.6f - radius * 0.3f, 0), V(d * 0.97f, radius * 0.6f, d * 0.97f), rock, V(180, 0, 0));
+        P(model, "IsletTip", Primitive.Cone, V(radius * 0.1f, -0.6f - radius * 0.75f, 0), V(d * 0.45f, radius * 0.5f, d * 0.45f), deep, V(180, 0, 0));
     }
 
     /// Axis-aligned bounds of every part, in the given object's own units.

@@ -6,8 +6,9 @@ namespace DinoIsles.Game.World.Gifts;
 
 /// Finds a free place for each gift of a stage, in order: on an island's rim (the middle is where the
 /// animals walk), in the air around the islands, or far out beyond the viewpoint camera's reach.
+/// In the cave everything, the shows' cameras too, stays within the cavern's walls and under its vault.
 /// Every choice is a fixed formula of the order of the requests, so each build is the same.
-sealed class GiftPlacer(Island[] islands)
+sealed class GiftPlacer(Island[] islands, bool cave)
 {
     readonly record struct Spot(Vector2 Xz, float Radius, float Bottom, float Top);
 
@@ -16,6 +17,11 @@ sealed class GiftPlacer(Island[] islands)
     readonly Vector3 rig = StageLayout.RigCentre;
     readonly Vector3 camera = StageLayout.RigCentre + Vector3.Transform(StageLayout.CameraOffset, Euler.ToQuaternion(StageLayout.RigEuler));
     int groundTurn, airTurn, farTurn;
+
+    // The cavern: wall ring, floor and the lowest part of the vault.
+    const float CaveWall = 405, CaveFloor = -30, CaveVault = 215;
+    // The shows' cameras rise up to this far above a gift, and must stay under the vault's crown.
+    const float ShowRise = 85, CaveCrown = 245;
 
     /// The viewpoint camera circles its rig at this distance.
     float Orbit => StageLayout.CameraOffset.Length();
@@ -60,7 +66,7 @@ sealed class GiftPlacer(Island[] islands)
             float dist = isl.Radius * (0.5f + 0.25f * ((start + j) % 4)) + radius;
             var dir = Dir(angle);
             var c = isl.Top + new Vector3(dir.X * dist, 30 + 25 * ((start + 2 * j) % 4) + half, dir.Y * dist);
-            if (!InnerSafe(c, size) || !Free(c, radius, c.Y - half, c.Y + half) || Blocks(c, radius, c.Y - half, c.Y + half)) continue;
+            if (!InnerSafe(c, size) || !Inside(c, radius, half) || !Free(c, radius, c.Y - half, c.Y + half) || Blocks(c, radius, c.Y - half, c.Y + half)) continue;
             Take(c, radius, c.Y - half, c.Y + half);
             outward = Vector3.Normalize(new Vector3(dir.X, 0, dir.Y));
             return c;
@@ -68,7 +74,7 @@ sealed class GiftPlacer(Island[] islands)
         return Far(radius, height, out outward);
     }
 
-    /// A spot outside the viewpoint camera's circle, around the whole stage.
+    /// A spot outside the viewpoint camera's circle, around the whole stage; in the cave, anywhere free within its walls.
     public Vector3 Far(float radius, float height, out Vector3 outward)
     {
         float half = height / 2, size = Math.Max(radius, half);
@@ -76,15 +82,43 @@ sealed class GiftPlacer(Island[] islands)
         {
             int t = farTurn + j;
             float angle = 20 + t * Golden;
-            float dist = Orbit + size + 30 + 45 * (t % 4) + j * 2;
             var dir = Dir(angle);
-            var c = rig + new Vector3(dir.X * dist, -30 + 35 * ((t * 3) % 5), dir.Y * dist);
-            if (!Free(c, radius, c.Y - half, c.Y + half)) continue;
+            Vector3 c;
+            if (cave)
+            {
+                float room = Math.Max(0, CaveWall - radius - 140);
+                float dist = 140 + room * ((t * 7 % 10) / 9f);
+                float low = CaveFloor + half + 10, high = Math.Max(low, Math.Min(CaveVault - half, CaveCrown - ShowRise));
+                c = new Vector3(dir.X * dist, low + (high - low) * ((t * 3 % 5) / 4f), dir.Y * dist);
+                if (j > 400) c.Y = high;
+            }
+            else
+            {
+                float dist = Orbit + size + 30 + 45 * (t % 4) + j * 2;
+                c = rig + new Vector3(dir.X * dist, -30 + 35 * ((t * 3) % 5), dir.Y * dist);
+            }
+            bool last = j > 2000;
+            if (!last && (!Free(c, radius, c.Y - half, c.Y + half) || (cave && !CameraClear(c, radius, half)))) continue;
             farTurn = t + 1;
             Take(c, radius, c.Y - half, c.Y + half);
             outward = new Vector3(dir.X, 0, dir.Y);
             return c;
         }
+    }
+
+    /// The facing (a multiple of 45 degrees) nearest to the wanted one whose show camera stays inside the stage.
+    public float Yaw(Vector3 centre, Vector3 outward, bool sky, float scale)
+    {
+        float wanted = MathF.Atan2(outward.X, outward.Z) * 180 / MathF.PI + 180;
+        float first = Euler.Wrap(MathF.Round(wanted / 45) * 45);
+        if (!cave) return first;
+        foreach (int step in new[] { 0, 1, -1, 2, -2, 3, -3, 4 })
+        {
+            float yaw = Euler.Wrap(first + 45 * step);
+            var cam = centre + GiftFraming.CameraOffset(sky, scale, yaw) + new Vector3(0, 5, 0);
+            if (new Vector2(cam.X, cam.Z).Length() < CaveWall - 20 && cam.Y > CaveFloor + 10 && cam.Y < CaveCrown) return yaw;
+        }
+        return first;
     }
 
     static Vector2 Dir(float degrees)
@@ -105,13 +139,25 @@ sealed class GiftPlacer(Island[] islands)
         {
             float d = Vector2.Distance(new Vector2(isl.Top.X, isl.Top.Z), xz);
             bool standing = d + radius <= isl.Radius && MathF.Abs(bottom - isl.Top.Y) < 0.01f;
-            if (!standing && d < isl.Radius + radius + 6 && bottom < isl.Top.Y + 8 && top > isl.Top.Y - isl.Radius) return false;
+            if (!standing && d < isl.Radius + radius + 6 && bottom < isl.Top.Y + 25 && top > isl.Top.Y - isl.Radius) return false;
         }
         return true;
     }
 
     /// Within the circle the viewpoint camera runs on, with room to spare.
     bool InnerSafe(Vector3 c, float size) => Vector3.Distance(c, rig) + size + 25 <= Orbit;
+
+    /// Within the cavern's walls and under its vault; the open sky has no bounds.
+    bool Inside(Vector3 c, float radius, float half) =>
+        !cave || (new Vector2(c.X, c.Z).Length() + radius <= CaveWall && c.Y - half >= CaveFloor + 10 && c.Y + half <= CaveVault && c.Y + ShowRise <= CaveCrown);
+
+    /// Clear of the band the viewpoint camera sweeps when it is turned round its rig.
+    bool CameraClear(Vector3 c, float radius, float half)
+    {
+        float camR = new Vector2(camera.X - rig.X, camera.Z - rig.Z).Length();
+        float r = new Vector2(c.X - rig.X, c.Z - rig.Z).Length();
+        return MathF.Abs(r - camR) > radius + 25 || MathF.Abs(c.Y - camera.Y) > half + 25;
+    }
 
     /// Would cross the viewpoint camera's line of sight to the home island, whichever way it has been turned.
     bool Blocks(Vector3 c, float radius, float bottom, float top)

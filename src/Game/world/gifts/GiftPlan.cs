@@ -52,7 +52,7 @@ public static class GiftPlan
         new(7, 12f, 13f, [GiftKind.CloudIsland, GiftKind.Islet, GiftKind.Cloud, GiftKind.FishShoal]),
     };
 
-    // The cave's fog is close: the tap-track show stays below scale 7, where its camera is near.
+    // The cave's fog is close and its walls near: the tap-track show stays below scale 7, where its camera is near.
     static readonly Band[] CaveNature =
     {
         new(16, 1.2f, 1.9f, [GiftKind.GiantFern, GiftKind.GiantFlower, GiftKind.GiantHorsetail, GiftKind.GiantCycad]),
@@ -61,14 +61,12 @@ public static class GiftPlan
         new(22, 4.2f, 6.8f, [GiftKind.GiantFern, GiftKind.GiantCycad, GiftKind.GiantFlower, GiftKind.GiantHorsetail]),
     };
 
+    // In the cave every show's camera has to stay within the walls: the auto-track show too stays below scale 7.
     static readonly Band[] CaveSky =
     {
-        new(14, 1.2f, 1.9f, [GiftKind.GlowMushrooms, GiftKind.Crystals]),
-        new(13, 2.2f, 2.9f, [GiftKind.Crystals, GiftKind.GlowMushrooms]),
-        new(13, 3.2f, 3.9f, [GiftKind.GlowMushrooms, GiftKind.Crystals, GiftKind.CrystalSpire]),
-        new(16, 4.2f, 6.8f, [GiftKind.CrystalSpire, GiftKind.GlowMushrooms, GiftKind.Crystals]),
-        new(12, 7.1f, 8.9f, [GiftKind.GlowMushrooms, GiftKind.CrystalSpire, GiftKind.Crystals]),
-        new(12, 9.2f, 11.8f, [GiftKind.Crystals, GiftKind.GlowMushrooms, GiftKind.CrystalSpire]),
-        new(10, 12f, 13f, [GiftKind.CrystalSpire, GiftKind.GlowMushrooms, GiftKind.Crystals]),
+        new(20, 1.2f, 1.9f, [GiftKind.GlowMushrooms, GiftKind.Crystals]),
+        new(20, 2.2f, 2.9f, [GiftKind.Crystals, GiftKind.GlowMushrooms]),
+        new(20, 3.2f, 3.9f, [GiftKind.GlowMushrooms, GiftKind.Crystals, GiftKind.CrystalSpire]),
+        new(30, 4.1f, 6.9f, [GiftKind.CrystalSpire, GiftKind.GlowMushrooms, GiftKind.Crystals]),
     };
 }
