@@ -13,6 +13,7 @@ public static class CaveStage
         CameraRig.Build(scene, "TouchFolCave", "TouchMgCave0");
         var ui = StageUi.Build(scene, Color.FromHex(0x2a2140));
         StageManager.Build(scene, ui);
+        StageControls.Add(scene, cave: true);
         LocalizeUi.Build(scene, ui.CanvasUI);
         StageManager.WakeLast(scene);
     }

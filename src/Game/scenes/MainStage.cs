@@ -14,6 +14,7 @@ public static class MainStage
         var ui = StageUi.Build(scene, Color.FromHex(0xe8f8ff));
         var manager = StageManager.Build(scene, ui);
         manager.tutorial = ui.AddTutorial();
+        StageControls.Add(scene, cave: false);
         LocalizeUi.Build(scene, ui.CanvasUI);
         StageManager.WakeLast(scene);
     }

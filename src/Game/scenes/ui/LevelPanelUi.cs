@@ -6,11 +6,7 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The texts of the level panel that follow the interface language.
-public sealed record LevelPanelTexts(Text CloseLevel, Text NatureLvUp, Text AutoLvUp,
-    Text NatureTitle, Text NatureLvUit, Text AutoTitle, Text AutoLvUnit);
-
-/// The level button with its `LevelManager`, and the level panel: a row per track with its level, value,
+/// The level button with its `LevelManager`, and the level panel (its language texts are found by path): a row per track with its level, value,
 /// price and press-and-hold level-up button, places for the bars, gifts and reward buttons, and the close button.
 public static class LevelPanelUi
 {
@@ -22,7 +18,7 @@ public static class LevelPanelUi
     static readonly Color Coral = Color.FromHex(0xFF7A6B);
     static readonly Color Gold = Color.FromHex(0xFFB938);
 
-    public static (LevelManager levels, LevelPanelTexts texts) Build(Scene scene, GameObject gameManager)
+    public static LevelManager Build(Scene scene, GameObject gameManager)
     {
         foreach (var path in new[] { "Images/Panel", "Images/Button", "Images/Heart", "Images/Star", "Images/Gift", "Images/Circle", "Images/Paw" })
             scene.Engine.Sprites.Register(path);
@@ -70,7 +66,12 @@ public static class LevelPanelUi
         var closeButton = close.AddComponent<Button>();
         closeButton.OnClick.AddListener(() => gameManager.GetComponent<GameManager>()?.SettingClose());
 
-        return (levels, new LevelPanelTexts(closeText, nature.buttonText, auto.buttonText, nature.title, nature.unit, auto.title, auto.unit));
+        if (gameManager.GetComponent<GameManager>() is { } gm)
+        {
+            gm._levelManager = levels.GameObject;
+            gm.canvasLevel = panel;
+        }
+        return levels;
     }
 
     /// The round level button at the bottom left, with the per-tap value under its icon.
