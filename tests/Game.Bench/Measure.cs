@@ -5,9 +5,13 @@ namespace DinoIsles.Game.Bench;
 /// Times one operation many times after a warm-up and reports the median and the 95th percentile.
 public static class Measure
 {
+    // Long enough for the runtime's tiered compilation to settle on the optimized code.
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
+
     public static (double medianUs, double p95Us) Run(int warmup, int samples, Action op)
     {
-        for (int i = 0; i < warmup; i++) op();
+        long w0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < warmup || Stopwatch.GetElapsedTime(w0) < WarmupTime; i++) op();
         var times = new double[samples];
         for (int i = 0; i < samples; i++)
         {
