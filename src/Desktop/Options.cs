@@ -1,13 +1,14 @@
 namespace DinoIsles.Desktop;
 
-/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench.
-public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench)
+/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, and --demo (the demo scene even when
+/// the game's stages exist, for the window test).
+public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool Demo = false)
 {
     public static Options Parse(string[] args, Action<string> error)
     {
         string? dataDir = null, shot = null;
         int? frames = null;
-        bool bench = false;
+        bool bench = false, demo = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -21,10 +22,11 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                     else error("--frames needs a positive number");
                     break;
                 case "--bench": bench = true; break;
+                case "--demo": demo = true; break;
                 default: error($"unknown option: {a}"); break;
             }
         }
-        return new Options(dataDir, frames, shot, bench);
+        return new Options(dataDir, frames, shot, bench, demo);
 
         string? Missing(string opt) { error($"{opt} needs a value"); return null; }
     }

@@ -33,6 +33,7 @@ public static class ClipBook
     {
         var s = new Synth(Synth.Samples(seconds), false);
         write(s);
+        s.FadeOut(0.03);
         return new SynthClip(name, s.ToPcm16(0.7f), false);
     }
 

@@ -81,6 +81,13 @@ public sealed class Synth
         }
     }
 
+    /// Fades the last moments to silence, so a clip cut while a note still rings ends without a click.
+    public void FadeOut(double seconds)
+    {
+        int n = Math.Min(Buffer.Length, Samples(seconds));
+        for (int i = 0; i < n; i++) Buffer[Buffer.Length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / n);
+    }
+
     /// 16-bit samples, scaled so the loudest peak sits at the given share of full scale.
     public short[] ToPcm16(float peak = 0.8f)
     {

@@ -70,6 +70,7 @@ public sealed class DesktopHost : IDisposable
     public Action<string> Log { get; }
     public double Now => clock.Elapsed.TotalSeconds;
     public int TextPictures => texts.Count;
+    public SceneRenderer Scene => scene;
 
     /// Window size, mouse and keys into the engine for the coming step; true when the back action was used.
     public bool ReadInput()

@@ -16,7 +16,7 @@ public static class GameWindow
         using var host = new DesktopHost(dataDir, Console.WriteLine);
         var engine = host.Engine;
         GameScenes.Register(engine);
-        if (engine.Scenes.IsRegistered(GameScenes.MainStage)) engine.LoadScene(GameScenes.MainStage);
+        if (!options.Demo && engine.Scenes.IsRegistered(GameScenes.MainStage)) engine.LoadScene(GameScenes.MainStage);
         else
         {
             engine.Scenes.Register(DemoScene.Name, DemoScene.Build);

@@ -1,0 +1,27 @@
+namespace DinoIsles.Desktop.Tests;
+
+public class OptionsTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var errors = new List<string>();
+        var o = Options.Parse(["--data-dir", "/tmp/d", "--frames", "12", "--screenshot", "s.png", "--bench"], errors.Add);
+        Assert.Equal(new Options("/tmp/d", 12, "s.png", true), o);
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "x")]
+    [InlineData("--data-dir")]
+    [InlineData("--wat")]
+    public void ReportsBadOptions(params string[] args)
+    {
+        var errors = new List<string>();
+        var o = Options.Parse(args, errors.Add);
+        Assert.Single(errors);
+        Assert.Null(o.Frames);
+        Assert.Null(o.DataDir);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using DinoIsles.Desktop.Demo;
+using DinoIsles.Platform;
+using SkiaSharp;
+
+namespace DinoIsles.Desktop.Tests;
+
+/// Runs the real program in a virtual X display for a few frames and reads its screenshot back.
+public class XvfbSmokeTests
+{
+    const int Width = 540, Height = 960;
+
+    [SkippableFact]
+    public void ProgramDrawsTheSceneAndTheTitleWhereItWasPlaced()
+    {
+        var dir = Directory.CreateTempSubdirectory("dino-smoke-").FullName;
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            var (exit, output) = RunProgram(dir, shot, 20, "--demo");
+            Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
+            Assert.True(exit == 0, $"exit code {exit}: {output}");
+            Assert.True(File.Exists(shot), output);
+
+            using var bmp = SKBitmap.Decode(shot);
+            Assert.Equal((Width, Height), (bmp.Width, bmp.Height));
+            Assert.True(DistinctColours(bmp, new SKRectI(0, 0, Width, Height)) > 500, "the frame is nearly blank");
+
+            // The title is purple with a white outline on the sky; beside it, at the window's edge, is sky only.
+            var title = Screen(DemoScene.TitleRect);
+            var beside = new SKRectI(0, title.Top, 40, title.Bottom);
+            double inTitle = Share(bmp, title, IsTitleInk), outside = Share(bmp, beside, IsTitleInk);
+            Assert.True(inTitle > 0.05, $"title ink covers {inTitle:P1} of its box");
+            Assert.True(outside < 0.01, $"title ink also found beside it ({outside:P1})");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    const int XvfbFailed = -1000;
+
+    [SkippableFact]
+    public void GameStageDrawsThroughTheWindow()
+    {
+        var dir = Directory.CreateTempSubdirectory("dino-smoke-").FullName;
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            var (exit, output) = RunProgram(dir, shot, 120);
+            Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
+            Assert.True(exit == 0, $"exit code {exit}: {output}");
+            using var bmp = SKBitmap.Decode(shot);
+            Assert.True(DistinctColours(bmp, new SKRectI(0, 0, Width, Height)) > 500, "the frame is nearly blank");
+            Assert.True(File.Exists(Path.Combine(dir, "prefs.json")), "the store was not committed on quit");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    static (int exit, string output) RunProgram(string dataDir, string shot, int frames, params string[] extra)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "DinoIsles.dll");
+        bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (haveDisplay) psi.FileName = "dotnet";
+        else
+        {
+            if (!File.Exists("/usr/bin/xvfb-run")) return (XvfbFailed, "xvfb-run is not installed (apt-get install xvfb)");
+            psi.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        foreach (var a in new[] { program, "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", shot }.Concat(extra)) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out"); }
+        string output = stdout.Result + stderr.Result;
+        bool noServer = output.Contains("Xvfb failed") || output.Contains("Failed to initialize GLFW") || output.Contains("cannot open display");
+        return (!haveDisplay && noServer && p.ExitCode != 0 ? XvfbFailed : p.ExitCode, output);
+    }
+
+    static SKRectI Screen(Rect canvas)
+    {
+        var (scale, offset) = Canvas.Fit(new System.Numerics.Vector2(Width, Height));
+        int left = (int)(offset.X + canvas.X * scale), top = (int)(Height - (offset.Y + canvas.YMax * scale));
+        return new SKRectI(left, top, left + (int)(canvas.Width * scale), top + (int)(canvas.Height * scale));
+    }
+
+    static bool IsTitleInk(SKColor c) => c.Red is > 80 and < 150 && c.Green < 110 && c.Blue > 120;
+
+    static double Share(SKBitmap bmp, SKRectI r, Func<SKColor, bool> test)
+    {
+        int hit = 0, all = 0;
+        for (int y = Math.Max(0, r.Top); y < Math.Min(bmp.Height, r.Bottom); y++)
+            for (int x = Math.Max(0, r.Left); x < Math.Min(bmp.Width, r.Right); x++, all++)
+                if (test(bmp.GetPixel(x, y))) hit++;
+        return all == 0 ? 0 : hit / (double)all;
+    }
+
+    static int DistinctColours(SKBitmap bmp, SKRectI r)
+    {
+        var seen = new HashSet<uint>();
+        for (int y = r.Top; y < r.Bottom; y += 3)
+            for (int x = r.Left; x < r.Right; x += 3) seen.Add((uint)bmp.GetPixel(x, y));
+        return seen.Count;
+    }
+}
