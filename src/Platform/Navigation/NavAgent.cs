@@ -98,8 +98,8 @@ public sealed class NavAgent : Component
             PathPending = false;
         }
         if (corners.Count == 0) return;
-        // An obstacle switched on across the way: plan again from here.
-        if (map.HasObstacles && !map.Clear(Transform.Position, corners[0], Radius)) Plan(map);
+        // An obstacle switched on across the way just ahead: plan again from here.
+        if (map.HasObstacles && !map.Clear(Transform.Position, Ahead(LookAhead), Radius)) Plan(map);
         if (!IsStopped && dt > 0) Move(map, dt);
         RemainingDistance = Remaining();
     }
@@ -168,6 +168,17 @@ public sealed class NavAgent : Component
         if (delta < -180) delta += 360;
         float turn = Math.Clamp(delta, -AngularSpeed * dt, AngularSpeed * dt);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (current + turn) * MathF.PI / 180f);
+    }
+
+    const float LookAhead = 3f;
+
+    /// The point of the path this far ahead along the current leg (or the leg's end when nearer).
+    Vector3 Ahead(float distance)
+    {
+        var at = Transform.Position;
+        var d = Flat(corners[0] - at);
+        float len = d.Length();
+        return len <= distance ? corners[0] : at + new Vector3(d.X, 0, d.Y) / len * distance;
     }
 
     float Remaining()
