@@ -73,7 +73,7 @@ internal static class Korean
         afterReward = "하트를 획득했어요",
         loginBonus = "로그인 보너스!",
         getBonus = "받기",
-        savingheart = "다시 온 걸 환영해요! 자리를 비운 동안\n하트가 모였어요.",
+        savingheart = "돌아온 걸 환영해요! 자리를 비운 동안\n하트가 모였어요.",
         titleMain = "하늘 위",
         titleCave = "동굴",
         Sentences =
