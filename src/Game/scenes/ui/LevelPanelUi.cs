@@ -20,7 +20,7 @@ public static class LevelPanelUi
 
     public static LevelManager Build(Scene scene, GameObject gameManager)
     {
-        foreach (var path in new[] { "Images/Panel", "Images/Button", "Images/Heart", "Images/Star", "Images/Gift", "Images/Circle", "Images/Paw" })
+        foreach (var path in new[] { "Images/Panel", "Images/Button", "Images/Heart", "Images/Star", "Images/Gift", "Images/Circle", "Images/Sparkle" })
             scene.Engine.Sprites.Register(path);
         var font = new Font("fonttArial", FontChains.fonttArial.ToArray());
 
@@ -46,7 +46,7 @@ public static class LevelPanelUi
             Img(Node(ribbon.Transform, star, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
         Img(Node(ribbon.Transform, "Heart", Vector2.Zero, new Vector2(100, 100)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
 
-        var nature = Row(window.Transform, "RowNature", new Vector2(0, 270), font, "My Tap", "1 Tap", "Images/Paw");
+        var nature = Row(window.Transform, "RowNature", new Vector2(0, 270), font, "My Tap", "1 Tap", "Images/Sparkle");
         var auto = Row(window.Transform, "RowAuto", new Vector2(0, -200), font, "Auto Tap", "1 time per second", "Images/Star");
         levels.textLv_N = nature.level; levels.textNature = nature.value; levels.NeedHeart_N = nature.price; levels.natureBtn = nature.button;
         levels.textLv_A = auto.level; levels.textAuto = auto.value; levels.NeedHeart_A = auto.price; levels.autoTapBtn = auto.button;
@@ -97,52 +97,52 @@ public static class LevelPanelUi
 
     static RowParts Row(Transform window, string name, Vector2 at, Font font, string titleText, string unitText, string iconPath)
     {
-        var card = Node(window, name, at, new Vector2(900, 440));
+        var card = Node(window, name, at, new Vector2(840, 440));
         Img(card, "Images/Panel", Card, 36);
 
-        var badge = Node(card.Transform, "IconBack", new Vector2(-350, 125), new Vector2(150, 150));
+        var badge = Node(card.Transform, "IconBack", new Vector2(-315, 125), new Vector2(150, 150));
         Img(badge, "Images/Circle", Color.FromHex(0xDDF4F1)).RaycastTarget = false;
         var icon = Node(badge.Transform, "Icon", Vector2.Zero, new Vector2(100, 100));
         Img(icon, iconPath, Teal).RaycastTarget = false;
 
-        var title = Label(card.Transform, "Title", new Vector2(-40, 160), new Vector2(440, 70), font, titleText, 50, Ink, bold: true);
+        var title = Label(card.Transform, "Title", new Vector2(-30, 160), new Vector2(400, 70), font, titleText, 50, Ink, bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
         title.BestFit = true;
-        var level = Label(card.Transform, "TextLv", new Vector2(300, 160), new Vector2(240, 70), font, "Lv.1", 52, Teal, bold: true);
+        var level = Label(card.Transform, "TextLv", new Vector2(265, 160), new Vector2(230, 70), font, "Lv.1", 52, Teal, bold: true);
         level.Alignment = TextAnchor.MiddleRight;
 
-        var unit = Label(card.Transform, "Unit", new Vector2(-70, 85), new Vector2(380, 56), font, unitText, 36, Ink.WithAlpha(0.75f));
+        var unit = Label(card.Transform, "Unit", new Vector2(-60, 85), new Vector2(340, 56), font, unitText, 36, Ink.WithAlpha(0.75f));
         unit.Alignment = TextAnchor.MiddleLeft;
         unit.BestFit = true;
-        var heart = Node(card.Transform, "ValueHeart", new Vector2(160, 85), new Vector2(54, 54));
+        var heart = Node(card.Transform, "ValueHeart", new Vector2(140, 85), new Vector2(54, 54));
         Img(heart, "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
-        var value = Label(card.Transform, "TextValue", new Vector2(300, 85), new Vector2(220, 60), font, "1", 44, Ink, bold: true);
+        var value = Label(card.Transform, "TextValue", new Vector2(275, 85), new Vector2(210, 60), font, "1", 44, Ink, bold: true);
         value.Alignment = TextAnchor.MiddleLeft;
         value.BestFit = true;
 
         // Places of the progress bar, its max text and the gift button.
-        var barBack = Node(card.Transform, "BarBack", new Vector2(-60, 0), new Vector2(620, 40));
+        var barBack = Node(card.Transform, "BarBack", new Vector2(-50, 0), new Vector2(580, 40));
         Img(barBack, null, Color.FromHex(0xE6E1D8), 20).RaycastTarget = false;
-        var bar = Node(barBack.Transform, "Bar", Vector2.Zero, new Vector2(620, 40));
+        var bar = Node(barBack.Transform, "Bar", Vector2.Zero, new Vector2(580, 40));
         var barImage = Img(bar, null, Gold, 20);
         barImage.RaycastTarget = false;
         barImage.FillAmount = 0;
-        var gift = Node(card.Transform, "GiftButton", new Vector2(330, 0), new Vector2(110, 110));
+        var gift = Node(card.Transform, "GiftButton", new Vector2(310, 0), new Vector2(110, 110));
         Img(gift, "Images/Gift", Coral);
         gift.AddComponent<Button>();
         gift.SetActive(false);
 
         // The level-up button over a grey slot: the slot shows while the bank does not cover the price,
         // and the labels still take the press then.
-        var slot = Node(card.Transform, "Slot", new Vector2(0, -135), new Vector2(820, 130));
+        var slot = Node(card.Transform, "Slot", new Vector2(0, -135), new Vector2(770, 130));
         Img(slot, "Images/Button", Slot, 65).RaycastTarget = false;
-        var btn = Node(slot.Transform, "LevelUpButton", Vector2.Zero, new Vector2(820, 130));
+        var btn = Node(slot.Transform, "LevelUpButton", Vector2.Zero, new Vector2(770, 130));
         Img(btn, "Images/Button", Teal, 65);
         btn.AddComponent<Button>();
-        var btnText = Label(btn.Transform, "Text", new Vector2(-190, 0), new Vector2(400, 100), font, "Level Up", 50, Color.White, bold: true);
+        var btnText = Label(btn.Transform, "Text", new Vector2(-175, 0), new Vector2(380, 100), font, "Level Up", 50, Color.White, bold: true);
         btnText.RaycastTarget = true;
         btnText.BestFit = true;
-        var pill = Node(btn.Transform, "Price", new Vector2(200, 0), new Vector2(380, 96));
+        var pill = Node(btn.Transform, "Price", new Vector2(185, 0), new Vector2(360, 96));
         Img(pill, "Images/Button", Color.White.WithAlpha(0.92f), 48);
         var priceHeart = Node(pill.Transform, "Heart", new Vector2(-140, 0), new Vector2(60, 60));
         Img(priceHeart, "Images/Heart", Color.FromHex(0xFF5C7A));
