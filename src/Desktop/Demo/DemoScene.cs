@@ -44,8 +44,8 @@ public static class DemoScene
         island.AddComponent<Bob>().TurnPerSecond = 6;
         Trees(island.Transform);
         Dino(island.Transform);
-        Island(scene, "Far Isle L", new Vector3(-22, 3, 30), 0.6f).AddComponent<Bob>().Period = 5;
-        Island(scene, "Far Isle R", new Vector3(26, -2, 45), 0.7f).AddComponent<Bob>().Period = 6;
+        Island(scene, "Far Isle L", new Vector3(-13, 5, 30), 0.6f).AddComponent<Bob>().Period = 5;
+        Island(scene, "Far Isle R", new Vector3(16, -3, 48), 0.7f).AddComponent<Bob>().Period = 6;
         Cloud(scene, new Vector3(-9, 5, 6));
         Cloud(scene, new Vector3(10, 6.5f, 10));
         Cloud(scene, new Vector3(2, 9, 24));

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
-public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb }
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Animal }
 
 /// The game's pictures drawn as vector shapes: soft gradients, a drop shadow, a darker outline and a gloss.
 public static class SpriteArt
@@ -25,12 +25,14 @@ public static class SpriteArt
         ("setting", SpriteKind.Gear), ("gear", SpriteKind.Gear), ("map", SpriteKind.Pin), ("pin", SpriteKind.Pin),
         ("camera", SpriteKind.Camera), ("screenshot", SpriteKind.Camera), ("lock", SpriteKind.Lock), ("rock", SpriteKind.Rock),
         ("glow", SpriteKind.Glow), ("sparkle", SpriteKind.Sparkle), ("star", SpriteKind.Star), ("orb", SpriteKind.Orb),
+        ("gift", SpriteKind.Gift), ("present", SpriteKind.Gift), ("paw", SpriteKind.Paw), ("foot", SpriteKind.Paw),
         ("circle", SpriteKind.Circle), ("button", SpriteKind.Button), ("btn", SpriteKind.Button),
     ];
 
     public static SpriteKind KindOf(string path)
     {
         if (Known.TryGetValue(path, out var k)) return k;
+        if (AnimalIconArt.Handles(path)) return SpriteKind.Animal;
         string p = path.ToLowerInvariant();
         foreach (var (word, kind) in Words) if (p.Contains(word)) return kind;
         return SpriteKind.Panel;
@@ -42,30 +44,50 @@ public static class SpriteArt
     /// Panels and buttons stretch to the box; everything else keeps its square shape.
     public static bool Stretches(SpriteKind k) => k is SpriteKind.Panel or SpriteKind.Button;
 
-    public static SKBitmap Render(string path, int width, int height)
+    [ThreadStatic] static bool neutral;
+
+    /// The picture at a pixel size. A tinted picture is drawn in light greys so the tint shows as its own colour;
+    /// panels and buttons take a corner radius in pixels (0 for the default).
+    public static SKBitmap Render(string path, int width, int height, bool tinted = false, float radius = 0)
     {
         var kind = KindOf(path);
         var bmp = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var c = new SKCanvas(bmp);
         c.Clear(SKColors.Transparent);
-        if (Stretches(kind)) DrawBox(c, kind, width, height);
-        else
+        neutral = tinted;
+        try
         {
-            float s = MathF.Min(width, height);
-            c.Translate((width - s) / 2, (height - s) / 2);
-            c.Scale(s / 256f);
-            DrawIcon(c, kind);
-            if (IsOff(path)) Slash(c);
+            if (Stretches(kind)) DrawBox(c, kind, width, height, radius);
+            else if (kind == SpriteKind.Animal) AnimalIconArt.Draw(c, path, width, height);
+            else
+            {
+                float s = MathF.Min(width, height);
+                c.Translate((width - s) / 2, (height - s) / 2);
+                c.Scale(s / 256f);
+                DrawIcon(c, kind);
+                if (IsOff(path)) Slash(c);
+            }
         }
+        finally { neutral = false; }
         c.Flush();
         return bmp;
     }
 
-    static void DrawBox(SKCanvas c, SpriteKind kind, int w, int h)
+    // Light grey of the colour's lightness: tinting it gives the tint with the art's shading.
+    static SKColor Tone(SKColor c)
+    {
+        if (!neutral) return c;
+        float lum = (0.3f * c.Red + 0.59f * c.Green + 0.11f * c.Blue) / 255f;
+        byte v = (byte)(255 * (0.6f + 0.4f * lum));
+        return new SKColor(v, v, v, c.Alpha);
+    }
+
+    static void DrawBox(SKCanvas c, SpriteKind kind, int w, int h, float cornerPx)
     {
         float m = MathF.Max(3, MathF.Min(w, h) * 0.06f);
         var r = new SKRect(m, m * 0.6f, w - m, h - m * 1.4f);
-        float radius = MathF.Min(r.Height / 2, MathF.Min(w, h) * (kind == SpriteKind.Button ? 0.45f : 0.12f));
+        float radius = cornerPx > 0 ? cornerPx : MathF.Min(w, h) * (kind == SpriteKind.Button ? 0.45f : 0.12f);
+        radius = MathF.Min(radius, MathF.Min(r.Height, r.Width) / 2);
         using var path = new SKPath();
         path.AddRoundRect(r, radius, radius);
         if (kind == SpriteKind.Button) Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xE4, 0xE8, 0xF2), m * 0.35f, gloss: true, size: MathF.Min(w, h));
@@ -75,6 +97,8 @@ public static class SpriteArt
     // One filled shape: soft shadow, vertical gradient, darker rim, and a gloss on its upper half.
     static void Shape(SKCanvas c, SKPath path, SKColor top, SKColor bottom, float outline, bool gloss = true, float size = 256)
     {
+        top = Tone(top);
+        bottom = Tone(bottom);
         var b = path.Bounds;
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(40, 30, 60, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f) })
         {
@@ -125,6 +149,8 @@ public static class SpriteArt
             case SpriteKind.Star: Shape(c, Star(5, 110, 48), Hex(0xFFF07A), Hex(0xFFB21F), 7); break;
             case SpriteKind.Lock: Lock(c); break;
             case SpriteKind.Rock: Shape(c, Rock(), Hex(0xBDB3A6), Hex(0x7E7263), 7); break;
+            case SpriteKind.Gift: Gift(c); break;
+            case SpriteKind.Paw: Shape(c, Paw(), Hex(0xD9A77A), Hex(0xA8703F), 7); break;
         }
     }
 
@@ -268,6 +294,31 @@ public static class SpriteArt
         using var round = SKPathEffect.CreateCorner(22);
         using var paint = new SKPaint { PathEffect = round, Style = SKPaintStyle.Fill };
         return paint.GetFillPath(p);
+    }
+
+    static void Gift(SKCanvas c)
+    {
+        var box = new SKPath();
+        box.AddRoundRect(new SKRect(40, 112, 216, 230), 14, 14);
+        var lid = new SKPath();
+        lid.AddRoundRect(new SKRect(28, 80, 228, 124), 14, 14);
+        Shape(c, Union(box, lid), Hex(0xFF9CB8), Hex(0xF0507A), 7);
+        var ribbon = new SKPath();
+        ribbon.AddRect(new SKRect(114, 80, 142, 230));
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 18, StrokeCap = SKStrokeCap.Round };
+        var bow = new SKPath();
+        bow.AddOval(new SKRect(70, 36, 126, 84));
+        bow.AddOval(new SKRect(130, 36, 186, 84));
+        Shape(c, Union(ribbon, stroke.GetFillPath(bow)), Hex(0xFFF0A0), Hex(0xFFC83A), 5, gloss: false);
+    }
+
+    static SKPath Paw()
+    {
+        var p = new SKPath();
+        p.AddOval(new SKRect(70, 120, 186, 220));
+        foreach (var (x, y) in new[] { (52f, 100f), (96f, 58f), (160f, 58f), (204f, 100f) })
+            p = Union(p, Circle(x, y, 26));
+        return p;
     }
 
     static void Slash(SKCanvas c)

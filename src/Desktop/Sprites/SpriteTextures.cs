@@ -6,18 +6,20 @@ namespace DinoIsles.Desktop.Sprites;
 /// Sprite pictures drawn at about the size they are shown (sizes rounded to steps so pulsing art reuses them).
 public sealed class SpriteTextures : IDisposable
 {
-    readonly TextureCache<(string path, int w, int h), Texture2D> cache = new(5, t => Raylib.UnloadTexture(t));
+    readonly TextureCache<(string path, int w, int h, bool tinted, int radius), Texture2D> cache = new(5, t => Raylib.UnloadTexture(t));
 
     public static int Step(float px) => Math.Clamp((int)MathF.Ceiling(px / 32f) * 32, 32, 2048);
 
-    public Texture2D Get(string path, float widthPx, float heightPx, double now)
+    public Texture2D Get(string path, float widthPx, float heightPx, double now, bool tinted = false, float radiusPx = 0)
     {
         var kind = SpriteArt.KindOf(path);
         int w = Step(widthPx), h = Step(heightPx);
         if (!SpriteArt.Stretches(kind)) w = h = Math.Max(w, h);
-        return cache.Get((path, w, h), now, k =>
+        // The radius scales with the rounding of the size, so corners keep their look.
+        int radius = radiusPx <= 0 ? 0 : (int)MathF.Round(radiusPx * w / MathF.Max(1, widthPx));
+        return cache.Get((path, w, h, tinted, radius), now, k =>
         {
-            using var bmp = SpriteArt.Render(k.path, k.w, k.h);
+            using var bmp = SpriteArt.Render(k.path, k.w, k.h, k.tinted, k.radius);
             return Upload.Texture(bmp, mipmaps: true);
         });
     }

@@ -88,7 +88,8 @@ public sealed class UiRenderer
             float s = MathF.Min(box.Width, box.Height);
             dest = new Rectangle(box.X + (box.Width - s) / 2, box.Y + (box.Height - s) / 2, s, s);
         }
-        var tex = sprites.Get(img.Sprite.Path, dest.Width, dest.Height, now);
+        bool tinted = MathF.Min(tint.R, MathF.Min(tint.G, tint.B)) < 0.98f;
+        var tex = sprites.Get(img.Sprite.Path, dest.Width, dest.Height, now, tinted, img.CornerRadius * pxPerUnit);
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
         if (fill < 1 && img.FillMethod == FillMethod.Horizontal) { src.Width *= fill; dest.Width *= fill; }
         else if (fill < 1) { src.Y += src.Height * (1 - fill); src.Height *= fill; dest.Y += dest.Height * (1 - fill); dest.Height *= fill; }
