@@ -56,7 +56,8 @@ public sealed class HeadlessHost
         nextTouches.Clear();
         foreach (var (id, pos) in held)
             if (!touches.Any(t => t.FingerId == id)) touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Stationary));
-        Engine.Input.SetTouches(touches);
+        // Fingers keep the order they landed in, as on a device.
+        Engine.Input.SetTouches(touches.OrderBy(t => t.FingerId));
         Engine.Step(dt ?? FrameTime);
         Engine.Audio.Drain();
     }
