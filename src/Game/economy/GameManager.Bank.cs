@@ -1,4 +1,5 @@
 using DinoIsles.Game.Progression;
+using DinoIsles.Game.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Economy;
@@ -46,7 +47,7 @@ public sealed partial class GameManager
         var levels = _levelManager?.GetComponent<LevelManager>();
         levels?.NatureBtnAct(charaSize);
         levels?.AutoTapBtnAct(charaSize);
-        // AnimalsManager.AnimalButtonAct(charaSize).
+        _animalManager?.GetComponent<AnimalsManager>()?.AnimalButtonAct(charaSize);
     }
 
     /// The counter with the bank's plain digits.

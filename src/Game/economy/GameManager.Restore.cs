@@ -1,4 +1,5 @@
 using DinoIsles.Game.Progression;
+using DinoIsles.Game.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Economy;
@@ -58,6 +59,7 @@ public sealed partial class GameManager
         animalAry = Prefs.GetIntArray(KEY_ANIMAL, Log);
         animalAry2 = Prefs.GetIntArray(KEY_ANIMAL2, Log);
         animalAry3 = Prefs.GetIntArray(KEY_ANIMAL3, Log);
+        _animalManager?.GetComponent<AnimalsManager>()?.AnimalPref(animalAry, animalAry2, animalAry3);
         // 12. time away and the offline savings
         lastPlayDateTime = ReadTime(KEY_TIME_QUIT, now);
         OfflineSavings(now);

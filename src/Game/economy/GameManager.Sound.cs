@@ -1,4 +1,6 @@
 using DinoIsles.Game.Progression;
+using DinoIsles.Game.Viewing;
+using DinoIsles.Game.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Economy;
@@ -100,17 +102,20 @@ public sealed partial class GameManager
     /// The menu-enable switch: false while a panel is open. The last call wins.
     public void ButtonAct(bool b)
     {
-        // SettingManager.SettingAct(b), KanshouManager.Act(b), CameraChange.Act(b), MapManager.Act(b) come first.
+        // SettingManager.SettingAct(b) comes first.
+        _kanshouManager?.GetComponent<KanshouManager>()?.Act(b);
+        // CameraChange.Act(b), MapManager.Act(b) follow.
         _levelManager?.GetComponent<LevelManager>()?.Act(b);
-        // AnimalsManager.Act(b) last.
+        _animalManager?.GetComponent<AnimalsManager>()?.Act(b);
     }
 
     /// The tutorial's variant: the settings and viewpoint buttons are left as they are.
     public void ButtonActForTutrial(bool b)
     {
-        // KanshouManager.Act(b) first.
+        _kanshouManager?.GetComponent<KanshouManager>()?.Act(b);
         _levelManager?.GetComponent<LevelManager>()?.Act(b);
-        // AnimalsManager.Act(b), MapManager.Act(b), HeartManager.Act(b) follow.
+        _animalManager?.GetComponent<AnimalsManager>()?.Act(b);
+        // MapManager.Act(b), HeartManager.Act(b) follow.
     }
 
     /// Closes every panel.

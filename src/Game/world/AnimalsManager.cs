@@ -1,0 +1,297 @@
+using System.Globalization;
+using DinoIsles.Game.Economy;
+using DinoIsles.Game.Localization;
+using DinoIsles.Game.Progression;
+using DinoIsles.Game.Viewing;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.World;
+
+/// The animals panel on the animals-menu button: prices, three births per row, the level locks,
+/// the birth buttons' states and the restore of saved births.
+public sealed class AnimalsManager : Component
+{
+    // Scene values.
+    public int HonyuuruiStart = 10;
+    public GameObject? levelManager, localize, effectCamController, gameManager;
+    public GameObject? canvasAnimal;
+    public ScrollRect? scrollRect;
+    public GameObject? AnimalContent;
+    public GameObject? animalFolder, animalFolder2, animalFolder3;
+    public GameObject? dinosFolder, dinosFolder2, dinosFolder3;
+
+    GameObject? AnimalFolder, AnimalFolder2, AnimalFolder3;
+    string SceneName = "";
+    int animalCount;
+    List<GameObject> animalObj = new(), animalObj2 = new(), animalObj3 = new(), animalContent = new();
+    List<int> array = new(), array2 = new(), array3 = new();
+    GameObject? animal, animal2, animal3;
+    bool update = false;
+    float count1sec = 0;
+
+    // Each delayed step takes the model its own birth scheduled, in order.
+    readonly Queue<GameObject> born1 = new(), born2 = new(), born3 = new();
+
+    static readonly string[] ButtonNames = { "button_AnimalGet", "button_AnimalGet2", "button_AnimalGet3" };
+
+    GameManager? Manager => gameManager?.GetComponent<GameManager>();
+
+    public override void Start()
+    {
+        SceneCheck("");
+        if (scrollRect != null) scrollRect.VerticalNormalizedPosition = 1;
+        Invoke(nameof(Delay0), 1f);
+    }
+
+    public override void Update()
+    {
+        if (!update) return;
+        count1sec += Time.DeltaTime;
+        if (count1sec > 1.0f)
+        {
+            if (Manager is { } gm) AnimalButtonAct(gm.SendHeartNum());
+            count1sec = 0;
+        }
+    }
+
+    public void SceneCheck(string mode)
+    {
+        if (Engine.ActiveScene?.Name != "GameScene" || mode == "TestCave")
+        {
+            (AnimalFolder, AnimalFolder2, AnimalFolder3) = (dinosFolder, dinosFolder2, dinosFolder3);
+            SceneName = "";
+        }
+        else
+        {
+            (AnimalFolder, AnimalFolder2, AnimalFolder3) = (animalFolder, animalFolder2, animalFolder3);
+            SceneName = "GameScene";
+        }
+        Invoke(nameof(AnimalCount), 0.2f);
+        Invoke(nameof(DelayPref), 0.3f);
+    }
+
+    public void AnimalPref(IReadOnlyList<int> ary, IReadOnlyList<int> ary2, IReadOnlyList<int> ary3)
+    {
+        array = new List<int>(ary);
+        array2 = new List<int>(ary2);
+        array3 = new List<int>(ary3);
+    }
+
+    public void AnimalCount()
+    {
+        // Rows in use: the tier-1 folder's children, as far as the other folders and the list also reach.
+        animalCount = Children(AnimalFolder);
+        animalCount = Math.Min(animalCount, Math.Min(Children(AnimalFolder2), Children(AnimalFolder3)));
+        animalCount = Math.Min(animalCount, Children(AnimalContent));
+        SetObj();
+        SetAnimalNameIcon();
+    }
+
+    static int Children(GameObject? o) => o?.Transform.ChildCount ?? 0;
+
+    void SetObj()
+    {
+        animalObj = Take(AnimalFolder);
+        animalObj2 = Take(AnimalFolder2);
+        animalObj3 = Take(AnimalFolder3);
+        animalContent = Take(AnimalContent);
+    }
+
+    List<GameObject> Take(GameObject? folder)
+    {
+        var list = new List<GameObject>(animalCount);
+        for (int i = 0; i < animalCount; i++) list.Add(folder!.Transform.GetChild(i).GameObject);
+        return list;
+    }
+
+    void SetAnimalNameIcon()
+    {
+        bool main = SceneName == "GameScene";
+        foreach (var row in animalContent)
+        {
+            SetActive(row, "ImageWaku/Icon", main);
+            SetActive(row, "ImageWaku/animalName", main);
+            SetActive(row, "ImageWaku/IconCave", !main);
+            SetActive(row, "ImageWaku/animalNameCave", !main);
+        }
+        if (AnimalContent == null) return;
+        for (int r = 19; r <= 21 && r < AnimalContent.Transform.ChildCount; r++)
+            AnimalContent.Transform.GetChild(r).GameObject.SetActive(main);
+    }
+
+    /// Puts each stored birth back as it left its row; nothing else of a birth is replayed.
+    public void DelayPref()
+    {
+        Replay(array, animalObj, 0);
+        Replay(array2, animalObj2, 1);
+        Replay(array3, animalObj3, 2);
+    }
+
+    void Replay(List<int> births, List<GameObject> models, int tier)
+    {
+        foreach (int n in births)
+        {
+            // A stored row the stage does not have is skipped; the others still come back.
+            if (n < 0 || n >= animalCount) continue;
+            models[n].SetActive(true);
+            ShowBorn(n, tier);
+        }
+    }
+
+    /// Row n after the birth of a tier: its button gives way to the next tier's, or the price goes at the last.
+    void ShowBorn(int n, int tier)
+    {
+        var row = animalContent[n];
+        SetActive(row, ButtonNames[tier], false);
+        if (tier < 2) SetActive(row, ButtonNames[tier + 1], true);
+        else SetActive(row, "TextFol", false);
+        if (TextOf(row, "textNum") is { } num) num.Content = (tier + 1) + "/3";
+    }
+
+    public void Delay0()
+    {
+        AnimalNeed();
+        AnimalRock();
+        if (Manager is { } gm) AnimalButtonAct(gm.SendHeartNum());
+    }
+
+    /// The price texts, written once per load.
+    void AnimalNeed()
+    {
+        for (int r = 0; r < animalContent.Count; r++)
+            if (TextOf(animalContent[r], "TextFol/textNeedHeart_N") is { } t) t.Content = SetAlphabet(GetNeed(r));
+    }
+
+    public void AnimalButtonAct(decimal heartNum)
+    {
+        for (int r = 0; r < animalCount; r++)
+        {
+            bool on = heartNum >= GetNeed(r);
+            foreach (var name in ButtonNames)
+                if (animalContent[r].Transform.Find(name)?.GameObject.GetComponent<Button>() is { } b) b.Interactable = on;
+        }
+    }
+
+    void AnimalRock()
+    {
+        if (animalCount < 7) return;
+        var levels = levelManager?.GetComponent<LevelManager>();
+        int tapLv = levels?.NatureLv() ?? 1;
+        int autoLv = levels?.AutoLv() ?? 1;
+        var words = localize?.GetComponent<Localize>();
+        for (int r = 6; r < animalCount; r++)
+        {
+            var rock = animalContent[r].Transform.Find("RockAnimal");
+            if (rock == null) continue;
+            if (words != null && TextOf(rock.GameObject, "layout/textRock") is { } label) label.Content = words.LevelTitle(r);
+            // A level text without a number leaves its lock as it is.
+            if (!UnlockLevel(rock, out int unlock)) continue;
+            int level = r < HonyuuruiStart ? tapLv : autoLv;
+            rock.GameObject.SetActive(level < unlock);
+        }
+    }
+
+    /// The unlocking level: the digits of "layout/rockLv" after its three-character prefix.
+    static bool UnlockLevel(Transform rock, out int level)
+    {
+        level = 0;
+        string text = TextOf(rock.GameObject, "layout/rockLv")?.Content ?? "";
+        return text.Length > 3 && int.TryParse(text[3..], NumberStyles.None, CultureInfo.InvariantCulture, out level);
+    }
+
+    /// Opens the panel.
+    public void OnClick()
+    {
+        var gm = Manager;
+        gm?.PushSound();
+        if (scrollRect != null) scrollRect.VerticalNormalizedPosition = 1;
+        canvasAnimal?.SetActive(true);
+        gm?.ButtonAct(false);
+        AnimalRock();
+    }
+
+    /// Menu switch: false while a panel is open, which also runs the once-a-second refresh.
+    public void Act(bool b)
+    {
+        if (GetComponent<Button>() is { } button) button.Interactable = b;
+        update = !b;
+    }
+
+    public void AnimalButtonClick(int number) => Birth(number, 0);
+    public void AnimalButton2ndClick(int number) => Birth(number, 1);
+    public void AnimalButton3rdClick(int number) => Birth(number, 2);
+
+    void Birth(int n, int tier)
+    {
+        var gm = Manager;
+        if (gm == null || n < 0 || n >= animalCount) return;
+        var need = GetNeed(n);
+        // The button may have been enabled at an earlier refresh: the bank must still cover the price now.
+        if (gm.SendHeartNum() < need) return;
+
+        gm.GiftSound();
+        var model = (tier == 0 ? animalObj : tier == 1 ? animalObj2 : animalObj3)[n];
+        switch (tier)
+        {
+            case 0: animal = model; born1.Enqueue(model); Invoke(nameof(Delay1), 0.6f); break;
+            case 1: animal2 = model; born2.Enqueue(model); Invoke(nameof(Delay2), 0.6f); break;
+            default: animal3 = model; born3.Enqueue(model); Invoke(nameof(Delay3), 0.6f); break;
+        }
+        // A roaming newborn (Patrol) has its roaming switched off here and Delay1_2 (Delay2_2, Delay3_2)
+        // scheduled after 2.7 s, so it roams from where it appeared.
+        gm.HeartNumMinus(need);
+        effectCamController?.GetComponent<EffectCamController>()?.SetAnimalFocus(n, tier + 1, "animal");
+        canvasAnimal?.SetActive(false);
+        ShowBorn(n, tier);
+
+        var list = tier == 0 ? array : tier == 1 ? array2 : array3;
+        list.Add(n);
+        if (tier == 0) gm.SaveAnimal(list);
+        else if (tier == 1) gm.SaveAnimal2(list);
+        else gm.SaveAnimal3(list);
+    }
+
+    public void Delay1() => Appear(born1);
+    public void Delay2() => Appear(born2);
+    public void Delay3() => Appear(born3);
+
+    static void Appear(Queue<GameObject> born)
+    {
+        if (born.TryDequeue(out var model)) model.SetActive(true);
+    }
+
+    // Roaming comes back on here with Patrol.AfterPurchase once animals roam.
+    public void Delay1_2() { }
+    public void Delay2_2() { }
+    public void Delay3_2() { }
+
+    /// Price of row no; the powers of 4 are formed by repeated exact multiplication.
+    public decimal GetNeed(int no)
+    {
+        int h = HonyuuruiStart;
+        if (no < 0) return 0;
+        if (no == h) return 958_000;
+        if (no > h) return 1_397_531m * Power4(no - h - 1);
+        return no switch
+        {
+            0 => 1_000,
+            1 => 80_000,
+            2 => 958_000,
+            _ => 497_531m * Power4(no - 1),
+        };
+    }
+
+    static decimal Power4(int e)
+    {
+        decimal p = 1;
+        for (int i = 0; i < e; i++) p = HeartNum.Multiply(p, 4);
+        return p;
+    }
+
+    public string SetAlphabet(decimal num) => LetterSuffix.SetAlphabet(num);
+    public string GetColumnName(int index) => LetterSuffix.GetColumnName(index);
+
+    static void SetActive(GameObject row, string path, bool on) => row.Transform.Find(path)?.GameObject.SetActive(on);
+
+    static Text? TextOf(GameObject row, string path) => row.Transform.Find(path)?.GameObject.GetComponent<Text>();
+}
