@@ -75,6 +75,7 @@ public sealed class UiRenderer
         var color = Colors.Premultiplied(tint);
         if (img.Sprite == null)
         {
+            if (fill < 1 && img.FillMethod == FillMethod.Radial360) { RadialFill.Draw(null, box, fill, color); return; }
             var r = Crop(box, fill, img.FillMethod);
             float radius = img.CornerRadius * pxPerUnit;
             if (radius <= 0.5f) Raylib.DrawRectangleRec(r, color);
@@ -90,6 +91,7 @@ public sealed class UiRenderer
         }
         bool tinted = MathF.Min(tint.R, MathF.Min(tint.G, tint.B)) < 0.98f;
         var tex = sprites.Get(img.Sprite.Path, dest.Width, dest.Height, now, tinted, img.CornerRadius * pxPerUnit);
+        if (fill < 1 && img.FillMethod == FillMethod.Radial360) { RadialFill.Draw(tex, dest, fill, color); return; }
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
         if (fill < 1 && img.FillMethod == FillMethod.Horizontal) { src.Width *= fill; dest.Width *= fill; }
         else if (fill < 1) { src.Y += src.Height * (1 - fill); src.Height *= fill; dest.Y += dest.Height * (1 - fill); dest.Height *= fill; }

@@ -1,20 +1,17 @@
-using System.Reflection;
+using DinoIsles.Game.Scenes;
+using DinoIsles.Game.World.Animals;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Desktop.Window;
 
-/// Registers the game's stages: every public static Register(Engine) method of the game's assembly.
+/// The game's stages and the sprite paths the desktop draws for them.
 public static class GameScenes
 {
-    public const string MainStage = "GameScene";
+    public const string MainStage = Stages.Main;
 
     public static void Register(Engine engine)
     {
-        var game = typeof(DinoIsles.Game.Localization.FontChains).Assembly;
-        foreach (var type in game.GetExportedTypes().Where(t => t.IsAbstract && t.IsSealed))
-        {
-            var m = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(Engine)]);
-            if (m != null && m.ReturnType == typeof(void)) m.Invoke(null, [engine]);
-        }
+        Stages.Register(engine);
+        AnimalIcons.Register(engine);
     }
 }
