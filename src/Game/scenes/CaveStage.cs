@@ -15,6 +15,7 @@ public static class CaveStage
         StageManager.Build(scene, ui);
         StageControls.Add(scene, cave: true);
         LocalizeUi.Build(scene, ui.CanvasUI);
+        AnimalsStage.Add(scene, cave: true);
         StageManager.WakeLast(scene);
     }
 }

@@ -16,6 +16,7 @@ public static class MainStage
         manager.tutorial = ui.AddTutorial();
         StageControls.Add(scene, cave: false);
         LocalizeUi.Build(scene, ui.CanvasUI);
+        AnimalsStage.Add(scene, cave: false);
         StageManager.WakeLast(scene);
     }
 }

@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Numerics;
+using DinoIsles.Game.Economy;
+using DinoIsles.Game.World;
+using DinoIsles.Game.World.Animals;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Scenes.Ui;
+
+/// The animals-menu button with its `AnimalsManager`, and the animals panel: a scroll view of 22 rows, each with
+/// the species' icon and names, the tier counter, three birth buttons under the price, and from row 6 a rock lock.
+public static class AnimalsPanelUi
+{
+    public const int Rows = 22;
+    const float RowHeight = 232, RowGap = 14;
+
+    static readonly Color Ink = Color.FromHex(0x4A3728);
+    static readonly Color Cream = Color.FromHex(0xFFF6E6);
+    static readonly Color Gold = Color.FromHex(0xFFB938);
+    static readonly Color Coral = Color.FromHex(0xFF7A6B);
+    static readonly Color Orange = Color.FromHex(0xFF9F43);
+    static readonly Color Stone = Color.FromHex(0x8E7F72);
+    static readonly Color[] TierColours = { Color.FromHex(0x2FB7A3), Color.FromHex(0xF08A3C), Color.FromHex(0x9B6BD8) };
+
+    /// The level that opens each row from 6 on: the tap level for rows 6 to 9, the auto-tap level from row 10.
+    /// Each is about where the levels being bought cost as much as the row.
+    static readonly int[] UnlockLevels = { 1000, 2000, 4000, 8000, 70, 80, 170, 330, 420, 850, 1700, 3400, 6800, 13500, 27000, 54000 };
+
+    public static int UnlockLevel(int row) => UnlockLevels[row - 6];
+
+    public static AnimalsManager Build(Scene scene, GameObject canvasUI, GameObject gameManager)
+    {
+        foreach (var path in new[] { "Images/Panel", "Images/Button", "Images/Paw", "Images/Star", "Images/Heart", "Images/Rock", "Images/Lock", "Images/Circle" })
+            scene.Engine.Sprites.Register(path);
+        AnimalIcons.Register(scene.Engine);
+
+        var manager = MenuButton(canvasUI.Transform);
+        manager.gameManager = gameManager;
+
+        var root = new GameObject("CanvasAnimalUI", scene, ui: true);
+        root.AddComponent<Canvas>().SortOrder = 20;
+        var panel = UiKit.Node(root.Transform, "AnimalPanel");
+        panel.RectTransform!.Stretch();
+        var dim = panel.AddComponent<Image>();
+        dim.Color = Color.Black.WithAlpha(0.45f);
+        panel.SetActive(false);
+
+        var window = Box(panel.Transform, "Window", new Vector2(0, 10), new Vector2(980, 1560));
+        Picture(window, "Images/Panel", Cream, 48);
+        Ribbon(window.Transform);
+
+        var view = Box(window.Transform, "ScrollView", new Vector2(0, 20), new Vector2(930, 1260));
+        var scroll = view.AddComponent<ScrollRect>();
+        var viewport = Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(930, 1260));
+        viewport.AddComponent<RectMask>();
+        var content = UiKit.Node(viewport.Transform, "Content");
+        content.RectTransform!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(930, Rows * (RowHeight + RowGap) + RowGap), new Vector2(0.5f, 1));
+        scroll.Viewport = viewport.RectTransform;
+        scroll.Content = content.RectTransform;
+        for (int i = 0; i < Rows; i++) Row(content.Transform, i, manager);
+
+        var close = Box(window.Transform, "CloseButton", new Vector2(0, -690), new Vector2(420, 120));
+        Picture(close, "Images/Button", Coral, 60);
+        var closeText = Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
+        close.AddComponent<Button>().OnClick.AddListener(() => gameManager.GetComponent<GameManager>()?.SettingClose());
+
+        manager.canvasAnimal = panel;
+        manager.scrollRect = scroll;
+        manager.AnimalContent = content;
+        if (gameManager.GetComponent<GameManager>() is { } gm)
+        {
+            gm._animalManager = manager.GameObject;
+            gm.canvasAnimal = panel;
+        }
+        if (scene.Root("Localize")?.GetComponent<Localization.Localize>() is { } localize)
+        {
+            localize.animalContent = content;
+            localize.CloseAnimal = closeText;
+            manager.localize = localize.GameObject;
+        }
+        return manager;
+    }
+
+    /// The round animals button beside the level button.
+    static AnimalsManager MenuButton(Transform canvasUI)
+    {
+        var button = UiKit.Node(canvasUI, "AnimalButton");
+        button.RectTransform!.Place(Vector2.Zero, new Vector2(390, 170), new Vector2(220, 220));
+        Picture(button, "Images/Circle", Orange);
+        var icon = UiKit.Icon(button.Transform, "Icon", "Images/Paw", new Vector2(0.5f, 0.5f), new Vector2(0, 6), 124);
+        icon.Color = Color.White;
+        var manager = button.AddComponent<AnimalsManager>();
+        button.AddComponent<Button>().OnClick.AddListener(manager.OnClick);
+        return manager;
+    }
+
+    static void Ribbon(Transform window)
+    {
+        var ribbon = Box(window, "Ribbon", new Vector2(0, 745), new Vector2(620, 130));
+        Picture(ribbon, "Images/Button", Gold, 65);
+        foreach (var (name, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
+            Picture(Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
+        Picture(Box(ribbon.Transform, "Paw", Vector2.Zero, new Vector2(104, 104)), "Images/Paw", Color.White).RaycastTarget = false;
+    }
+
+    static void Row(Transform content, int i, AnimalsManager manager)
+    {
+        var row = UiKit.Node(content, i.ToString(CultureInfo.InvariantCulture));
+        row.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -RowGap - i * (RowHeight + RowGap)), new Vector2(900, RowHeight), new Vector2(0.5f, 1));
+        Picture(row, "Images/Panel", Color.White, 36);
+
+        var main = Species.Main[i];
+        var cave = i < Species.Cave.Length ? Species.Cave[i] : null;
+        var waku = Box(row.Transform, "ImageWaku", new Vector2(-335, 0), new Vector2(196, 196));
+        Picture(waku, "Images/Panel", Color.FromHex(0xEAF6F1), 40).RaycastTarget = false;
+        Picture(Box(waku.Transform, "Icon", Vector2.Zero, new Vector2(176, 176)), AnimalIcons.PathOf(main.Key), Color.White).RaycastTarget = false;
+        var caveIcon = Picture(Box(waku.Transform, "IconCave", Vector2.Zero, new Vector2(176, 176)), cave == null ? null : AnimalIcons.PathOf(cave.Key), Color.White);
+        caveIcon.RaycastTarget = false;
+        caveIcon.GameObject.SetActive(false);
+        // The names sit beside the frame; their words come with the language.
+        Name(waku.Transform, "animalName", true);
+        Name(waku.Transform, "animalNameCave", false);
+
+        var num = Label(row.Transform, "textNum", new Vector2(-20, -10), new Vector2(400, 52), "0/3", 38, TierColours[0], bold: true);
+        num.Alignment = TextAnchor.MiddleLeft;
+
+        var births = new Action<int>[] { manager.AnimalButtonClick, manager.AnimalButton2ndClick, manager.AnimalButton3rdClick };
+        string[] names = { "button_AnimalGet", "button_AnimalGet2", "button_AnimalGet3" };
+        for (int t = 0; t < 3; t++)
+        {
+            var b = Box(row.Transform, names[t], new Vector2(255, -62), new Vector2(350, 112));
+            Picture(b, "Images/Button", TierColours[t], 56);
+            var button = b.AddComponent<Button>();
+            // Until the list is set up nothing can be bought.
+            button.Interactable = false;
+            var birth = births[t];
+            int index = i;
+            button.OnClick.AddListener(() => birth(index));
+            b.AddComponent<ButtonDim>();
+            b.SetActive(t == 0);
+        }
+
+        // Label and price lie over the buttons and let the press through.
+        var fol = Box(row.Transform, "TextFol", new Vector2(255, -62), new Vector2(350, 112));
+        var get = Label(fol.Transform, "Text", new Vector2(-100, 0), new Vector2(130, 84), "Get", 40, Color.White, bold: true);
+        get.BestFit = true;
+        get.RaycastTarget = false;
+        Picture(Box(fol.Transform, "Heart", new Vector2(-10, 0), new Vector2(46, 46)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
+        var price = Label(fol.Transform, "textNeedHeart_N", new Vector2(95, 0), new Vector2(150, 76), "0", 38, Color.White, bold: true);
+        price.BestFit = true;
+        price.RaycastTarget = false;
+        price.Alignment = TextAnchor.MiddleLeft;
+        price.Outline = Ink.WithAlpha(0.35f);
+
+        if (i >= 6) Rock(row.Transform, i);
+    }
+
+    static void Name(Transform waku, string name, bool shown)
+    {
+        var text = Label(waku, name, new Vector2(320, 62), new Vector2(420, 64), "", 44, Ink, bold: true);
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.BestFit = true;
+        text.RaycastTarget = false;
+        text.GameObject.SetActive(shown);
+    }
+
+    /// The lock over a row: it takes the presses, so a locked row cannot be bought.
+    static void Rock(Transform row, int i)
+    {
+        var rock = Box(row, "RockAnimal", Vector2.Zero, new Vector2(900, RowHeight));
+        Picture(rock, "Images/Panel", Stone.WithAlpha(0.97f), 36);
+        Picture(Box(rock.Transform, "Rock", new Vector2(-335, 0), new Vector2(180, 180)), "Images/Rock", Color.White).RaycastTarget = false;
+        Picture(Box(rock.Transform, "Lock", new Vector2(-265, -58), new Vector2(84, 84)), "Images/Lock", Color.White).RaycastTarget = false;
+        var layout = Box(rock.Transform, "layout", new Vector2(110, 0), new Vector2(600, 190));
+        var title = Label(layout.Transform, "textRock", new Vector2(0, 40), new Vector2(560, 64), "", 44, Color.White, bold: true);
+        title.BestFit = true;
+        title.RaycastTarget = false;
+        var lv = Label(layout.Transform, "rockLv", new Vector2(0, -38), new Vector2(560, 76), "Lv." + UnlockLevel(i).ToString(CultureInfo.InvariantCulture), 58, Gold, bold: true);
+        lv.RaycastTarget = false;
+        lv.Outline = Ink.WithAlpha(0.5f);
+    }
+
+    static GameObject Box(Transform parent, string name, Vector2 at, Vector2 size)
+    {
+        var o = UiKit.Node(parent, name);
+        o.RectTransform!.Place(new Vector2(0.5f, 0.5f), at, size);
+        return o;
+    }
+
+    static Image Picture(GameObject o, string? sprite, Color color, float radius = 0)
+    {
+        var img = o.AddComponent<Image>();
+        if (sprite != null) img.Sprite = o.Engine!.Sprites.Register(sprite);
+        img.Color = color;
+        img.CornerRadius = radius;
+        img.PreserveAspect = false;
+        return img;
+    }
+
+    static Text Label(Transform parent, string name, Vector2 at, Vector2 size, string content, int fontSize, Color color, bool bold = false)
+    {
+        var t = Box(parent, name, at, size).AddComponent<Text>();
+        t.Font = UiKit.Font;
+        t.Content = content;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Bold = bold;
+        t.Wrap = false;
+        return t;
+    }
+}
