@@ -117,6 +117,17 @@ public sealed unsafe class SoundPlayer : IDisposable
         }
     }
 
+    /// Holds the music while the window is minimised: the stream is not fed then, so it must not play on.
+    public void Pause(bool paused)
+    {
+        if (!Ready) return;
+        foreach (var name in musicOn)
+        {
+            if (paused) Raylib.PauseMusicStream(music[name].music);
+            else Raylib.ResumeMusicStream(music[name].music);
+        }
+    }
+
     public void Dispose()
     {
         if (!Ready) return;

@@ -12,7 +12,8 @@ public static class Benchmark
 {
     const int Frames = 600, WarmUp = 30;
 
-    public static int Run()
+    /// A screenshot path, when given, gets the renderer's last frame.
+    public static int Run(string? screenshot = null)
     {
         var dataDir = Directory.CreateTempSubdirectory("dino-bench-").FullName;
         DesktopHost.OpenWindow(capped: false);
@@ -23,6 +24,7 @@ public static class Benchmark
 
         var game = Measure(() => { engine.Step(1 / 60f); host.Draw(); });
         Report("renderer", game);
+        if (screenshot != null) { engine.Step(1 / 60f); host.Draw(screenshot); }
 
         var bare = BareLoop(engine, host.Scene.Meshes);
         var timing = Measure(bare);

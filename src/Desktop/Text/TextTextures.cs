@@ -14,6 +14,7 @@ public sealed class TextTextures : IDisposable
     readonly FontLibrary fonts;
     readonly TextLayout layout = new();
     readonly TextureCache<TextKey, TextPicture> cache;
+    readonly TextureCache<(string content, string chain, int size, bool bold, int w, int h, bool wrap), int> fits = new(3, _ => { });
 
     public TextTextures(FontLibrary fonts, double keepSeconds = 3)
     {
@@ -33,7 +34,11 @@ public sealed class TextTextures : IDisposable
     public TextPicture Get(TextKey key, double now) => cache.Get(key, now, Make);
 
     /// The largest pixel size, at most sizePx, at which the text fits the box.
-    public int FitSize(string content, IReadOnlyList<string> chainFiles, int sizePx, bool bold, float boxW, float boxH, bool wrap)
+    public int FitSize(string content, IReadOnlyList<string> chainFiles, int sizePx, bool bold, float boxW, float boxH, bool wrap, double now) =>
+        fits.Get((content, string.Join("|", chainFiles), sizePx, bold, (int)boxW, (int)boxH, wrap), now,
+            k => Fit(k.content, chainFiles, k.size, k.bold, k.w, k.h, k.wrap));
+
+    int Fit(string content, IReadOnlyList<string> chainFiles, int sizePx, bool bold, float boxW, float boxH, bool wrap)
     {
         var chain = fonts.Chain(chainFiles);
         for (int s = sizePx; s > 8; s = (int)(s * 0.9f))
@@ -56,7 +61,11 @@ public sealed class TextTextures : IDisposable
     }
 
     /// Frees pictures not drawn lately; call once a frame.
-    public void Sweep(double now) => cache.Sweep(now);
+    public void Sweep(double now)
+    {
+        cache.Sweep(now);
+        fits.Sweep(now);
+    }
 
     public void Dispose()
     {

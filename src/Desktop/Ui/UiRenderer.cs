@@ -84,7 +84,7 @@ public sealed class UiRenderer
         }
         var kind = SpriteArt.KindOf(img.Sprite.Path);
         var dest = box;
-        if (!SpriteArt.Stretches(kind))
+        if (!SpriteArt.Stretches(kind) && img.PreserveAspect)
         {
             float s = MathF.Min(box.Width, box.Height);
             dest = new Rectangle(box.X + (box.Width - s) / 2, box.Y + (box.Height - s) / 2, s, s);
@@ -115,7 +115,7 @@ public sealed class UiRenderer
         var chain = t.Font?.Files is { Count: > 0 } files ? files : FontChains.AllScripts;
         float boxW = box.Width / es, boxH = box.Height / es;
         int size = Math.Max(6, (int)MathF.Round(t.FontSize * scale));
-        if (t.BestFit) size = texts.FitSize(t.Content, chain, size, t.Bold, boxW, boxH, t.Wrap);
+        if (t.BestFit) size = texts.FitSize(t.Content, chain, size, t.Bold, boxW, boxH, t.Wrap, now);
         var (h, v) = Split(t.Alignment);
         var key = TextTextures.Key(t.Content, chain, size, tint, t.Outline, t.Bold, t.Wrap ? (int)boxW : 0, h);
         var pic = texts.Get(key, now);

@@ -72,6 +72,14 @@ public sealed class DesktopHost : IDisposable
     public int TextPictures => texts.Count;
     public SceneRenderer Scene => scene;
 
+    /// Minimised (true) or restored (false): the engine hears pause and focus, and the music holds.
+    public void Pause(bool paused)
+    {
+        Engine.Pause(paused);
+        Engine.Focus(!paused);
+        sound.Pause(paused);
+    }
+
     /// Window size, mouse and keys into the engine for the coming step; true when the back action was used.
     public bool ReadInput()
     {

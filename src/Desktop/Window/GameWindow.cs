@@ -30,12 +30,12 @@ public static class GameWindow
             if (Raylib.WindowShouldClose()) break;
             if (Raylib.IsWindowMinimized())
             {
-                if (!minimised) { minimised = true; engine.Pause(true); engine.Focus(false); }
+                if (!minimised) { minimised = true; host.Pause(true); }
                 Thread.Sleep(100);
                 Raylib.PollInputEvents();
                 continue;
             }
-            if (minimised) { minimised = false; restored = true; engine.Pause(false); engine.Focus(true); }
+            if (minimised) { minimised = false; restored = true; host.Pause(false); }
 
             bool back = host.ReadInput();
             // The time spent asleep is not game time.
