@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using DinoIsles.Desktop.Demo;
 using DinoIsles.Platform;
 using Raylib_cs;
@@ -23,11 +24,16 @@ public static class GameWindow
             engine.LoadScene(DemoScene.Name);
         }
 
+        // Ctrl+C or a polite kill ends like a close, so the store still commits.
+        bool stop = false;
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+
         bool minimised = false, restored = true;
         int frame = 0;
         while (true)
         {
-            if (Raylib.WindowShouldClose()) break;
+            if (stop || Raylib.WindowShouldClose()) break;
             if (Raylib.IsWindowMinimized())
             {
                 if (!minimised) { minimised = true; host.Pause(true); }
