@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
-public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Animal }
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal }
 
 /// The game's pictures drawn as vector shapes: soft gradients, a drop shadow, a darker outline and a gloss.
 public static class SpriteArt
@@ -26,6 +26,7 @@ public static class SpriteArt
         ("camera", SpriteKind.Camera), ("screenshot", SpriteKind.Camera), ("lock", SpriteKind.Lock), ("rock", SpriteKind.Rock),
         ("glow", SpriteKind.Glow), ("sparkle", SpriteKind.Sparkle), ("star", SpriteKind.Star), ("orb", SpriteKind.Orb),
         ("gift", SpriteKind.Gift), ("present", SpriteKind.Gift), ("paw", SpriteKind.Paw), ("foot", SpriteKind.Paw),
+        ("close", SpriteKind.Close), ("cross", SpriteKind.Close), ("eye", SpriteKind.Eye), ("view", SpriteKind.Eye),
         ("circle", SpriteKind.Circle), ("button", SpriteKind.Button), ("btn", SpriteKind.Button),
     ];
 
@@ -151,6 +152,8 @@ public static class SpriteArt
             case SpriteKind.Rock: Shape(c, Rock(), Hex(0xBDB3A6), Hex(0x7E7263), 7); break;
             case SpriteKind.Gift: Gift(c); break;
             case SpriteKind.Paw: Shape(c, Paw(), Hex(0xD9A77A), Hex(0xA8703F), 7); break;
+            case SpriteKind.Close: Shape(c, Cross(), Hex(0xFF8A8A), Hex(0xE5484D), 7); break;
+            case SpriteKind.Eye: Eye(c); break;
         }
     }
 
@@ -310,6 +313,30 @@ public static class SpriteArt
         bow.AddOval(new SKRect(70, 36, 126, 84));
         bow.AddOval(new SKRect(130, 36, 186, 84));
         Shape(c, Union(ribbon, stroke.GetFillPath(bow)), Hex(0xFFF0A0), Hex(0xFFC83A), 5, gloss: false);
+    }
+
+    static SKPath Cross()
+    {
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 46, StrokeCap = SKStrokeCap.Round };
+        var a = new SKPath();
+        a.MoveTo(64, 64); a.LineTo(192, 192);
+        var b = new SKPath();
+        b.MoveTo(192, 64); b.LineTo(64, 192);
+        return Union(stroke.GetFillPath(a), stroke.GetFillPath(b));
+    }
+
+    static void Eye(SKCanvas c)
+    {
+        var eye = new SKPath();
+        eye.MoveTo(20, 128);
+        eye.QuadTo(128, 20, 236, 128);
+        eye.QuadTo(128, 236, 20, 128);
+        eye.Close();
+        Shape(c, eye, Hex(0xFFFFFF), Hex(0xDCE6F2), 7);
+        Shape(c, Circle(128, 128, 44), Hex(0x7FC8FF), Hex(0x2F7FD0), 0, gloss: false);
+        Shape(c, Circle(128, 128, 20), Hex(0x3A3550), Hex(0x1E1A30), 0, gloss: false);
+        using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 220) };
+        c.DrawCircle(114, 114, 10, spot);
     }
 
     static SKPath Paw()
