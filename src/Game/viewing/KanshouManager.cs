@@ -127,13 +127,10 @@ public sealed class KanshouManager : Component
     public void FocusStart(float ypos)
     {
         if (imageFocus == null) return;
+        // From the start: switched off, the motion puts its object back, and switched on it starts from the new height.
+        if (anim != null) anim.Enabled = false;
         SetHeight(imageFocus, ypos);
-        // From the start: the motion restarts when switched on again.
-        if (anim != null)
-        {
-            anim.Enabled = false;
-            anim.Enabled = true;
-        }
+        if (anim != null) anim.Enabled = true;
     }
 
     public void AnialPointerClick(int no) => Follow(no, 1);
