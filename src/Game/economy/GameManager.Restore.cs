@@ -87,7 +87,8 @@ public sealed partial class GameManager
     {
         var now = Engine.Clock.UtcNow;
         if (DateTimeText.WholeMinutes(lastHeartUpDateTime, now) >= 60) return;
-        // The boost resumes with the minutes and seconds parts, both negative when the clock is behind:
-        // var since = now - lastHeartUpDateTime; HeartManager.Hukugen(since.Minutes, since.Seconds).
+        // The minutes and seconds parts, both negative when the clock is behind.
+        var since = now - lastHeartUpDateTime;
+        _heartManager?.GetComponent<HeartManager>()?.Hukugen(since.Minutes, since.Seconds);
     }
 }

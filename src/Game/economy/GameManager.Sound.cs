@@ -115,7 +115,8 @@ public sealed partial class GameManager
         _kanshouManager?.GetComponent<KanshouManager>()?.Act(b);
         _levelManager?.GetComponent<LevelManager>()?.Act(b);
         _animalManager?.GetComponent<AnimalsManager>()?.Act(b);
-        // MapManager.Act(b), HeartManager.Act(b) follow.
+        // MapManager.Act(b) comes here.
+        _heartManager?.GetComponent<HeartManager>()?.Act(b);
     }
 
     /// Closes every panel.

@@ -105,7 +105,7 @@ public sealed partial class LevelManager : Component
             gm.PushSoundLv();
             gm.HeartNumMinus(need_N);
         }
-        // Progress bar and gift of the tap track: ShowNature(natureLv).
+        ShowNature(natureLv);
         SetLevelText(textLv_N, natureLv);
         SetEachNum(natureLv);
         gm.SaveEachTapLv(natureLv);
@@ -121,7 +121,7 @@ public sealed partial class LevelManager : Component
             gm.PushSoundLv();
             gm.HeartNumMinus(need_A);
         }
-        // Progress bar and gift of the auto-tap track: ShowFish(autoTapLv).
+        ShowFish(autoTapLv);
         SetLevelText(textLv_A, autoTapLv);
         SetNumAuto(autoTapLv);
         gm.SaveAutoTapLv(autoTapLv);
@@ -168,33 +168,39 @@ public sealed partial class LevelManager : Component
     {
         if (Engine.ActiveScene?.Name != "GameScene" || mode == "TestCave")
         {
-            // Tap-track folder CaveFolder, auto-track folder CaveSkyFolder.
+            NATURE_FOLDER = CaveFolder;
+            SKY_FOLDER = CaveSkyFolder;
             MaxSky = 4500;
             SceneName = "";
         }
         else
         {
-            // Tap-track folder NatureFolder, auto-track folder SkyFolder.
+            NATURE_FOLDER = NatureFolder;
+            SKY_FOLDER = SkyFolder;
             MaxSky = 2500;
             SceneName = "GameScene";
         }
         MaxNature = 3500;
-        // The stage's icons and track titles: SetNatureNameIcon().
-        // The gift lists: NatureCount after 0.2 s.
+        SetNatureNameIcon();
+        Invoke(nameof(NatureCount), 0.2f);
         Invoke(nameof(DelayPref1), 0.3f);
         Invoke(nameof(DelayPref2), 0.5f);
     }
 
     public void DelayPref1()
     {
+        RestoreNatureObjects();
         SetLevelText(textLv_N, natureLv);
         SetEachNum(natureLv);
+        RestoreNatureBar();
     }
 
     public void DelayPref2()
     {
+        RestoreSkyObjects();
         SetLevelText(textLv_A, autoTapLv);
         SetNumAuto(autoTapLv);
+        RestoreSkyBar();
     }
 
     public int NatureLv() => natureLv;

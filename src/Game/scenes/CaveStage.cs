@@ -16,6 +16,7 @@ public static class CaveStage
         StageControls.Add(scene, cave: true);
         LocalizeUi.Build(scene, ui.CanvasUI);
         AnimalsStage.Add(scene, cave: true);
+        GiftsAndBoost.Add(scene, cave: true);
         StageManager.WakeLast(scene);
     }
 }

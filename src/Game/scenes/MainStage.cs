@@ -17,6 +17,7 @@ public static class MainStage
         StageControls.Add(scene, cave: false);
         LocalizeUi.Build(scene, ui.CanvasUI);
         AnimalsStage.Add(scene, cave: false);
+        GiftsAndBoost.Add(scene, cave: false);
         StageManager.WakeLast(scene);
     }
 }

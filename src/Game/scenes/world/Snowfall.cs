@@ -1,0 +1,26 @@
+using System.Numerics;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Scenes.World;
+
+/// The boost's snow: white flakes drifting down over the islands, switched off until a boost starts.
+public static class Snowfall
+{
+    public static GameObject Build(Scene scene, string name, Vector3 centre, float radius)
+    {
+        var obj = new GameObject(name, scene);
+        obj.Transform.Position = centre;
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.Color = Color.White.WithAlpha(0.95f);
+        e.EndColor = Color.FromHex(0xEAF4FF).WithAlpha(0.2f);
+        e.Radius = radius;
+        e.Size = 2.6f;
+        e.Speed = 2.5f;
+        e.Lifetime = 7;
+        e.Gravity = new Vector3(0, -3.5f, 0);
+        e.MaxParticles = 1600;
+        e.Rate = 220;
+        obj.SetActive(false);
+        return obj;
+    }
+}
