@@ -49,12 +49,12 @@ public static class AnimalsPanelUi
         Picture(window, "Images/Panel", Cream, 48);
         Ribbon(window.Transform);
 
-        var view = Box(window.Transform, "ScrollView", new Vector2(0, 20), new Vector2(930, 1260));
+        var view = Box(window.Transform, "ScrollView", new Vector2(0, 30), new Vector2(920, 1280));
         var scroll = view.AddComponent<ScrollRect>();
-        var viewport = Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(930, 1260));
+        var viewport = Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(920, 1280));
         viewport.AddComponent<RectMask>();
         var content = UiKit.Node(viewport.Transform, "Content");
-        content.RectTransform!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(930, Rows * (RowHeight + RowGap) + RowGap), new Vector2(0.5f, 1));
+        content.RectTransform!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(920, Rows * (RowHeight + RowGap) + RowGap), new Vector2(0.5f, 1));
         scroll.Viewport = viewport.RectTransform;
         scroll.Content = content.RectTransform;
         for (int i = 0; i < Rows; i++) Row(content.Transform, i, manager);
@@ -106,12 +106,12 @@ public static class AnimalsPanelUi
     static void Row(Transform content, int i, AnimalsManager manager)
     {
         var row = UiKit.Node(content, i.ToString(CultureInfo.InvariantCulture));
-        row.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -RowGap - i * (RowHeight + RowGap)), new Vector2(900, RowHeight), new Vector2(0.5f, 1));
+        row.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -RowGap - i * (RowHeight + RowGap)), new Vector2(870, RowHeight), new Vector2(0.5f, 1));
         Picture(row, "Images/Panel", Color.White, 36);
 
         var main = Species.Main[i];
         var cave = i < Species.Cave.Length ? Species.Cave[i] : null;
-        var waku = Box(row.Transform, "ImageWaku", new Vector2(-335, 0), new Vector2(196, 196));
+        var waku = Box(row.Transform, "ImageWaku", new Vector2(-322, 0), new Vector2(196, 196));
         Picture(waku, "Images/Panel", Color.FromHex(0xEAF6F1), 40).RaycastTarget = false;
         Picture(Box(waku.Transform, "Icon", Vector2.Zero, new Vector2(176, 176)), AnimalIcons.PathOf(main.Key), Color.White).RaycastTarget = false;
         var caveIcon = Picture(Box(waku.Transform, "IconCave", Vector2.Zero, new Vector2(176, 176)), cave == null ? null : AnimalIcons.PathOf(cave.Key), Color.White);
@@ -121,14 +121,14 @@ public static class AnimalsPanelUi
         Name(waku.Transform, "animalName", true);
         Name(waku.Transform, "animalNameCave", false);
 
-        var num = Label(row.Transform, "textNum", new Vector2(-20, -10), new Vector2(400, 52), "0/3", 38, TierColours[0], bold: true);
+        var num = Label(row.Transform, "textNum", new Vector2(-12, -6), new Vector2(400, 52), "0/3", 38, TierColours[0], bold: true);
         num.Alignment = TextAnchor.MiddleLeft;
 
         var births = new Action<int>[] { manager.AnimalButtonClick, manager.AnimalButton2ndClick, manager.AnimalButton3rdClick };
         string[] names = { "button_AnimalGet", "button_AnimalGet2", "button_AnimalGet3" };
         for (int t = 0; t < 3; t++)
         {
-            var b = Box(row.Transform, names[t], new Vector2(255, -62), new Vector2(350, 112));
+            var b = Box(row.Transform, names[t], new Vector2(238, -52), new Vector2(360, 124));
             Picture(b, "Images/Button", TierColours[t], 56);
             var button = b.AddComponent<Button>();
             // Until the list is set up nothing can be bought.
@@ -141,12 +141,12 @@ public static class AnimalsPanelUi
         }
 
         // Label and price lie over the buttons and let the press through.
-        var fol = Box(row.Transform, "TextFol", new Vector2(255, -62), new Vector2(350, 112));
-        var get = Label(fol.Transform, "Text", new Vector2(-100, 0), new Vector2(130, 84), "Get", 40, Color.White, bold: true);
+        var fol = Box(row.Transform, "TextFol", new Vector2(238, -52), new Vector2(360, 124));
+        var get = Label(fol.Transform, "Text", new Vector2(0, 30), new Vector2(320, 50), "Get", 36, Color.White, bold: true);
         get.BestFit = true;
         get.RaycastTarget = false;
-        Picture(Box(fol.Transform, "Heart", new Vector2(-10, 0), new Vector2(46, 46)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
-        var price = Label(fol.Transform, "textNeedHeart_N", new Vector2(95, 0), new Vector2(150, 76), "0", 38, Color.White, bold: true);
+        Picture(Box(fol.Transform, "Heart", new Vector2(-110, -22), new Vector2(50, 50)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
+        var price = Label(fol.Transform, "textNeedHeart_N", new Vector2(40, -22), new Vector2(230, 60), "0", 44, Color.White, bold: true);
         price.BestFit = true;
         price.RaycastTarget = false;
         price.Alignment = TextAnchor.MiddleLeft;
@@ -167,10 +167,10 @@ public static class AnimalsPanelUi
     /// The lock over a row: it takes the presses, so a locked row cannot be bought.
     static void Rock(Transform row, int i)
     {
-        var rock = Box(row, "RockAnimal", Vector2.Zero, new Vector2(900, RowHeight));
+        var rock = Box(row, "RockAnimal", Vector2.Zero, new Vector2(870, RowHeight));
         Picture(rock, "Images/Panel", Stone.WithAlpha(0.97f), 36);
-        Picture(Box(rock.Transform, "Rock", new Vector2(-335, 0), new Vector2(180, 180)), "Images/Rock", Color.White).RaycastTarget = false;
-        Picture(Box(rock.Transform, "Lock", new Vector2(-265, -58), new Vector2(84, 84)), "Images/Lock", Color.White).RaycastTarget = false;
+        Picture(Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), "Images/Rock", Color.White).RaycastTarget = false;
+        Picture(Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), "Images/Lock", Color.White).RaycastTarget = false;
         var layout = Box(rock.Transform, "layout", new Vector2(110, 0), new Vector2(600, 190));
         var title = Label(layout.Transform, "textRock", new Vector2(0, 40), new Vector2(560, 64), "", 44, Color.White, bold: true);
         title.BestFit = true;
