@@ -1,14 +1,15 @@
 namespace DinoIsles.Desktop;
 
-/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, and --demo (the demo scene even when
+/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, --bench-animals (the main stage with
+/// every animal born), and --demo (the demo scene even when
 /// the game's stages exist, for the window test).
-public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool Demo = false)
+public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool Demo = false, bool BenchAnimals = false)
 {
     public static Options Parse(string[] args, Action<string> error)
     {
         string? dataDir = null, shot = null;
         int? frames = null;
-        bool bench = false, demo = false;
+        bool bench = false, demo = false, benchAnimals = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -23,10 +24,11 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                     break;
                 case "--bench": bench = true; break;
                 case "--demo": demo = true; break;
+                case "--bench-animals": benchAnimals = true; break;
                 default: error($"unknown option: {a}"); break;
             }
         }
-        return new Options(dataDir, frames, shot, bench, demo);
+        return new Options(dataDir, frames, shot, bench, demo, benchAnimals);
 
         string? Missing(string opt) { error($"{opt} needs a value"); return null; }
     }

@@ -36,6 +36,38 @@ public static class Benchmark
         return 0;
     }
 
+    /// --bench-animals: the main stage with all three births of every animal, against the bare loop of the same meshes.
+    public static int RunStage(string? screenshot = null)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("dino-bench-").FullName;
+        var prefs = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
+        var rows = Enumerable.Range(0, 22).ToList();
+        foreach (var key in new[] { "ANIMAL", "ANIMAL2", "ANIMAL3" }) prefs.SetString(key, Game.Economy.IntArrayPref.Encode(rows));
+        prefs.SetString("TUTORIAL", "DONE");
+        prefs.Flush();
+
+        DesktopHost.OpenWindow(capped: false);
+        var host = new DesktopHost(dataDir, _ => { });
+        var engine = host.Engine;
+        GameScenes.Register(engine);
+        engine.LoadScene(GameScenes.MainStage);
+        // The births come back at their delays during the first seconds.
+        for (int i = 0; i < 300; i++) { engine.Step(1 / 60f); host.Draw(); }
+        int born = engine.FindAll<Animator>().Count;
+        Console.WriteLine($"animals shown: {born}");
+
+        var game = Measure(() => { engine.Step(1 / 60f); host.Draw(); });
+        Report("main stage", game);
+        if (screenshot != null) { engine.Step(1 / 60f); host.Draw(screenshot); }
+        var timing = Measure(BareLoop(engine, host.Scene.Meshes));
+        Report("bare raylib", timing);
+        Console.WriteLine($"ratio of medians: {Median(game) / Median(timing):F2}");
+        Console.WriteLine($"peak memory: {PeakMegabytes():F0} MB");
+        host.Dispose();
+        Directory.Delete(dataDir, true);
+        return 0;
+    }
+
     static List<double> Measure(Action frame)
     {
         for (int i = 0; i < WarmUp; i++) frame();
@@ -54,10 +86,10 @@ public static class Benchmark
     static Action BareLoop(Engine engine, PrimitiveMeshes meshes)
     {
         var material = Raylib.LoadMaterialDefault();
-        var draws = engine.FindAll<MeshRenderer>()
+        var draws = engine.FindAll<MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Material != null)
             .Select(r => (mesh: meshes[r.Mesh], model: r.Transform.LocalToWorld, color: Colors.ToRaylib(r.Material!.Color))).ToList();
         var view = SceneRenderer.ToCamera(Platform.Camera.Current(engine)!);
-        var labels = engine.FindAll<Platform.Text>().Select(t => (t.Content, rect: t.Rect.CanvasRect)).ToList();
+        var labels = engine.FindAll<Platform.Text>().Where(t => t.IsActiveAndEnabled).Select(t => (t.Content, rect: t.Rect.CanvasRect)).ToList();
         return () =>
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
