@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test of the solution; the exit code is dotnet test's.
+# Runs every test of the solution, after installing the packages the window tests need; the exit code is dotnet test's.
 set -uo pipefail
 cd "$(dirname "$0")"
+source tools/ensure-packages.sh
 dotnet test DinoIsles.slnx -c Release -nologo
 exit $?
