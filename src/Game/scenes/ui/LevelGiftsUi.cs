@@ -77,8 +77,8 @@ public static class LevelGiftsUi
 
     static Text Title(Transform waku, string name, string words)
     {
-        var t = UiKit.Label(waku, name, words, 28, Ink.WithAlpha(0.8f));
-        t.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-50, 39), new Vector2(580, 34));
+        var t = UiKit.Label(waku, name, words, 30, Ink.WithAlpha(0.8f));
+        t.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-50, 42), new Vector2(580, 46));
         t.Alignment = TextAnchor.MiddleLeft;
         t.BestFit = true;
         t.Wrap = false;

@@ -14,12 +14,12 @@ public static class Snowfall
         e.Color = Color.White.WithAlpha(0.95f);
         e.EndColor = Color.FromHex(0xEAF4FF).WithAlpha(0.2f);
         e.Radius = radius;
-        e.Size = 2.6f;
+        e.Size = 5.5f;
         e.Speed = 2.5f;
         e.Lifetime = 7;
         e.Gravity = new Vector3(0, -3.5f, 0);
-        e.MaxParticles = 1600;
-        e.Rate = 220;
+        e.MaxParticles = 2400;
+        e.Rate = 330;
         obj.SetActive(false);
         return obj;
     }
