@@ -24,6 +24,7 @@ public static class Benchmark
 
         var game = Measure(() => { engine.Step(1 / 60f); host.Draw(); });
         Report("renderer", game);
+        Console.WriteLine($"draw calls: {host.Scene.DrawCalls} for {host.Scene.DrawnMeshes} meshes");
         if (screenshot != null) { engine.Step(1 / 60f); host.Draw(screenshot); }
 
         var bare = BareLoop(engine, host.Scene.Meshes);
@@ -58,6 +59,7 @@ public static class Benchmark
 
         var game = Measure(() => { engine.Step(1 / 60f); host.Draw(); });
         Report("main stage", game);
+        Console.WriteLine($"draw calls: {host.Scene.DrawCalls} for {host.Scene.DrawnMeshes} meshes");
         if (screenshot != null) { engine.Step(1 / 60f); host.Draw(screenshot); }
         var timing = Measure(BareLoop(engine, host.Scene.Meshes));
         Report("bare raylib", timing);

@@ -11,7 +11,10 @@ public static class Handedness
     public static Vector3 Point(Vector3 game) => new(game.X, game.Y, -game.Z);
 
     /// A game world matrix (row vectors) as a raylib model matrix; mirroring on both sides keeps the winding.
-    public static Matrix4x4 Model(Matrix4x4 gameWorld) => Matrix4x4.Transpose(Mirror * gameWorld * Mirror);
+    public static Matrix4x4 Model(Matrix4x4 gameWorld) => Matrix4x4.Transpose(Row(gameWorld));
+
+    /// The same placement in raylib's frame, still with row vectors.
+    public static Matrix4x4 Row(Matrix4x4 gameWorld) => Mirror * gameWorld * Mirror;
 
     public static Matrix4x4 Model(Matrix4x4 meshBase, Matrix4x4 gameWorld) => Matrix4x4.Transpose(meshBase * Mirror * gameWorld * Mirror);
 }

@@ -9,19 +9,38 @@ public sealed class PrimitiveMeshes : IDisposable
 {
     const int Segments = 12;
     readonly Dictionary<Primitive, (Mesh mesh, Matrix4x4 offset)> meshes = new();
+    readonly Dictionary<Primitive, MeshData> data = new();
+    readonly Dictionary<Primitive, (Vector3 centre, float radius)> bounds = new();
 
     public PrimitiveMeshes()
     {
         var lift = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-        meshes[Primitive.Box] = (Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        meshes[Primitive.Sphere] = (Raylib.GenMeshSphere(0.5f, Segments, Segments), Matrix4x4.Identity);
-        meshes[Primitive.Cylinder] = (Raylib.GenMeshCylinder(0.5f, 1, Segments), lift);
-        meshes[Primitive.Cone] = (Raylib.GenMeshCone(0.5f, 1, Segments), lift);
-        meshes[Primitive.Plane] = (Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
-        meshes[Primitive.Capsule] = (Capsule(), Matrix4x4.Identity);
+        Add(Primitive.Box, Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
+        Add(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, Segments, Segments), Matrix4x4.Identity);
+        Add(Primitive.Cylinder, Raylib.GenMeshCylinder(0.5f, 1, Segments), lift);
+        Add(Primitive.Cone, Raylib.GenMeshCone(0.5f, 1, Segments), lift);
+        Add(Primitive.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
+        Add(Primitive.Capsule, Capsule(), Matrix4x4.Identity);
+    }
+
+    // raylib's generators give every triangle its own corners; welded, the same shape shades a third as many vertices.
+    void Add(Primitive p, Mesh generated, Matrix4x4 offset)
+    {
+        var welded = GpuMesh.Read(generated);
+        Raylib.UnloadMesh(generated);
+        meshes[p] = (GpuMesh.Upload(welded), offset);
+        data[p] = welded;
+        var (c, r) = welded.Bounds();
+        bounds[p] = (Vector3.Transform(c, offset), r);
     }
 
     public (Mesh mesh, Matrix4x4 offset) this[Primitive p] => meshes[p];
+
+    /// The primitive's vertices without its offset, in raylib's frame.
+    public MeshData Data(Primitive p) => data[p];
+
+    /// A sphere around the primitive, offset included.
+    public (Vector3 centre, float radius) Bounds(Primitive p) => bounds[p];
 
     public int Triangles(Primitive p) => meshes[p].mesh.TriangleCount;
 

@@ -7,17 +7,28 @@ using PColor = DinoIsles.Platform.Color;
 namespace DinoIsles.Desktop.Render;
 
 /// Draws the engine's 3D world from the current camera: lit meshes, fog, then particle billboards.
+/// Parts that hold still under a common anchor are merged into one mesh per material and drawn with the
+/// anchor's placement; colours stay per draw, so materials can still change at run time.
 public sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
     readonly LitShader lit = new();
     readonly SpriteTextures sprites;
+    readonly RigidGroups groups = new();
     readonly List<(MeshRenderer r, float dist)> transparent = new();
+    readonly List<(MeshData, Matrix4x4)> parts = new();
+    Frustum frustum;
+
+    sealed class Baked(List<(Mesh mesh, (Vector3 centre, float radius) bounds)> chunks)
+    {
+        public readonly List<(Mesh mesh, (Vector3 centre, float radius) bounds)> Chunks = chunks;
+    }
 
     public SceneRenderer(SpriteTextures sprites) { this.sprites = sprites; }
 
     public PrimitiveMeshes Meshes => meshes;
     public int DrawnMeshes { get; private set; }
+    public int DrawCalls { get; private set; }
 
     public static Camera3D ToCamera(Platform.Camera cam)
     {
@@ -49,16 +60,30 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         lit.SetFrame(lightDir, lightRgb, Colors.Rgb(settings.AmbientColor), view.Position,
             settings.Fog, settings.FogStartDistance, settings.FogEndDistance, Colors.Rgb(settings.FogColor));
+        frustum = new Frustum(view.Position, view.Target - view.Position, view.Up, cam.FieldOfView,
+            width / (float)Math.Max(height, 1), cam.NearClip, cam.FarClip);
 
         DrawnMeshes = 0;
+        DrawCalls = 0;
         transparent.Clear();
         var eye = cam.Transform.Position;
-        foreach (var r in engine.FindAll<MeshRenderer>())
+        groups.Collect(engine.FindAll<MeshRenderer>());
+        foreach (var g in groups.Dropped) Free(g);
+        foreach (var g in groups.Live)
         {
-            if (!r.IsActiveAndEnabled) continue;
-            var color = r.Material?.Color ?? PColor.White;
-            if (color.A < 0.999f) { transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, eye))); continue; }
-            DrawMesh(r, color);
+            var color = g.Material?.Color ?? PColor.White;
+            if (color.A < 0.999f)
+            {
+                foreach (var (r, _) in g.Members) transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, eye)));
+                continue;
+            }
+            if (g.Members.Count == 1 || (g.Dirty && !g.Settled))
+            {
+                foreach (var (r, _) in g.Members) DrawMesh(r, color);
+                continue;
+            }
+            if (g.Dirty) Bake(g);
+            DrawBaked(g, color);
         }
         if (transparent.Count > 0)
         {
@@ -71,14 +96,57 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    void Bake(RigidGroups.Group g)
+    {
+        Free(g);
+        parts.Clear();
+        foreach (var (r, prim) in g.Members)
+        {
+            var (_, offset) = meshes[prim];
+            parts.Add((meshes.Data(prim), offset * Handedness.Row(MotionTracker.Relative(r.Transform, g.Anchor))));
+        }
+        g.Baked = new Baked(MeshBaker.Bake(parts).Select(d => (GpuMesh.Upload(d), d.Bounds())).ToList());
+        g.MarkBaked();
+    }
+
+    static void Free(RigidGroups.Group g)
+    {
+        if (g.Baked is not Baked b) return;
+        foreach (var (mesh, _) in b.Chunks) Raylib.UnloadMesh(mesh);
+        g.Baked = null;
+    }
+
+    void DrawBaked(RigidGroups.Group g, PColor color)
+    {
+        var row = Handedness.Row(g.Anchor.LocalToWorld);
+        bool shaded = false;
+        foreach (var (mesh, bounds) in ((Baked)g.Baked!).Chunks)
+        {
+            var (c, rad) = Frustum.Place(bounds, row);
+            if (!frustum.Sees(c, rad)) continue;
+            if (!shaded) { SetMaterial(g.Material, color); shaded = true; }
+            Raylib.DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(row));
+            DrawCalls++;
+        }
+        DrawnMeshes += g.Members.Count;
+    }
+
     void DrawMesh(MeshRenderer r, PColor color)
     {
         var (mesh, offset) = meshes[r.Mesh];
-        var m = r.Material;
+        var row = offset * Handedness.Row(r.Transform.LocalToWorld);
+        var (c, rad) = Frustum.Place(meshes.Bounds(r.Mesh), Handedness.Row(r.Transform.LocalToWorld));
+        DrawnMeshes++;
+        if (!frustum.Sees(c, rad)) return;
+        SetMaterial(r.Material, color);
+        Raylib.DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(row));
+        DrawCalls++;
+    }
+
+    void SetMaterial(Platform.Material? m, PColor color)
+    {
         lit.SetEmission(m == null ? 0 : m.Unlit ? 1 : m.Emission);
         lit.SetColor(Colors.ToRaylib(color));
-        Raylib.DrawMesh(mesh, lit.Material, Handedness.Model(offset, r.Transform.LocalToWorld));
-        DrawnMeshes++;
     }
 
     void DrawParticles(Engine engine, Camera3D view, double now)
@@ -100,6 +168,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var g in groups.Live) Free(g);
         lit.Dispose();
         meshes.Dispose();
     }
