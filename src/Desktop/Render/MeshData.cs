@@ -7,28 +7,33 @@ public sealed record MeshData(Vector3[] Positions, Vector3[] Normals, ushort[] I
 {
     public int VertexCount => Positions.Length;
 
-    /// Shares corners with the same position and normal, so the rasteriser shades each once.
+    /// Shares corners with the same position and normal, so the rasteriser shades each once, and drops
+    /// triangles of no area (the generators' poles and tips), which cover no pixel but cost setup.
     public static MeshData Weld(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices)
     {
         var seen = new Dictionary<(Vector3, Vector3), ushort>();
         var pos = new List<Vector3>();
         var nor = new List<Vector3>();
         int count = indices.IsEmpty ? positions.Length : indices.Length;
-        var idx = new ushort[count];
-        for (int i = 0; i < count; i++)
+        var idx = new List<ushort>(count);
+        for (int i = 0; i + 2 < count; i += 3)
         {
-            int src = indices.IsEmpty ? i : indices[i];
-            var key = (positions[src], normals[src]);
-            if (!seen.TryGetValue(key, out var at))
+            int a = indices.IsEmpty ? i : indices[i], b = indices.IsEmpty ? i + 1 : indices[i + 1], c = indices.IsEmpty ? i + 2 : indices[i + 2];
+            if (Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]) == Vector3.Zero) continue;
+            foreach (int src in (ReadOnlySpan<int>)[a, b, c])
             {
-                at = (ushort)pos.Count;
-                seen[key] = at;
-                pos.Add(key.Item1);
-                nor.Add(key.Item2);
+                var key = (positions[src], normals[src]);
+                if (!seen.TryGetValue(key, out var at))
+                {
+                    at = (ushort)pos.Count;
+                    seen[key] = at;
+                    pos.Add(key.Item1);
+                    nor.Add(key.Item2);
+                }
+                idx.Add(at);
             }
-            idx[i] = at;
         }
-        return new MeshData(pos.ToArray(), nor.ToArray(), idx);
+        return new MeshData(pos.ToArray(), nor.ToArray(), idx.ToArray());
     }
 
     /// Centre and radius of a sphere holding every vertex.
