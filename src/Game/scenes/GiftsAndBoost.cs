@@ -10,7 +10,7 @@ using DinoIsles.Platform;
 namespace DinoIsles.Game.Scenes;
 
 /// The level panel's bars and gifts wired to the gift folders and the focus camera, and the heart button
-/// with its snow and the stage's two lights. Build after the focus rig and before the wake order is set.
+/// with its snow and the stage's main light. Build after the focus rig and before the wake order is set.
 public static class GiftsAndBoost
 {
     public static void Add(Scene scene, bool cave)
@@ -32,8 +32,9 @@ public static class GiftsAndBoost
             ? Snowfall.Build(scene, "SnowCave", new Vector3(0, 120, 40), 230)
             : Snowfall.Build(scene, "Snow", new Vector3(0, 130, 30), 290);
         if (cave) heart.SnowCave = snow; else heart.Snow = snow;
-        heart.LightMain = scene.Root("Directional Light")?.GetComponent<Light>();
-        heart.LightCaveMain = scene.Root("Directional Light2")?.GetComponent<Light>();
+        // Each stage has only its own main light; the fill light keeps its intensity through a boost.
+        var mainLight = scene.Root("Directional Light")?.GetComponent<Light>();
+        if (cave) heart.LightCaveMain = mainLight; else heart.LightMain = mainLight;
 
         if (gameManager.GetComponent<GameManager>() is { } gm) gm._heartManager = heart.GameObject;
     }

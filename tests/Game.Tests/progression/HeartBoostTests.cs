@@ -37,9 +37,11 @@ public class HeartBoostTests
         public bool Usable => Host.Get<Button>(HeartButton).Interactable;
         public Light Key => Host.Get<Light>("Directional Light");
         public Light Fill2 => Host.Get<Light>("Directional Light2");
-        public GameObject Snow => Host.Object(Host.Engine.ActiveScene!.Name == Stages.Cave ? "SnowCave" : "Snow");
+        bool Cave => Host.Engine.ActiveScene!.Name == Stages.Cave;
+        public GameObject Snow => Host.Object(Cave ? "SnowCave" : "Snow");
         public Color Fog => Host.Engine.Render.FogColor;
-        public bool LookOn => Snow.ActiveSelf && Key.Intensity == 0.1f && Fill2.Intensity == 0.5f;
+        // The boost dims the main stage's main light to 0.1 and the cave's to 0.5.
+        public bool LookOn => Snow.ActiveSelf && Key.Intensity == (Cave ? 0.5f : 0.1f);
 
         /// Steps frames until the label changes, at most the given seconds.
         public void UntilLabelChanges(float seconds = 2)
@@ -214,11 +216,12 @@ public class HeartBoostTests
     [Theory]
     [InlineData(Stages.Main)]
     [InlineData(Stages.Cave)]
-    public void The_lights_come_back_to_the_scenes_own_intensities_after_a_boost_restored_at_wake(string scene)
+    public void A_boost_restored_at_wake_dims_only_the_stages_main_light_and_its_own_intensity_comes_back(string scene)
     {
         var normal = NormalLights(scene);
         var stage = new Boost(TimeSpan.FromSeconds(50), scene);
         Assert.True(stage.LookOn);
+        Assert.Equal(normal.fill, stage.Fill2.Intensity);
         stage.Host.Run(11f);
         Assert.Equal("KAIHUKU", stage.Heart.Mode());
         Assert.False(stage.Snow.ActiveSelf);
