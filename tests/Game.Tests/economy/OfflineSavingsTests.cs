@@ -45,7 +45,50 @@ public class OfflineSavingsTests
         stage.Host.Click(StageFixture.SavingButton);
         Assert.Equal(before + 7200, stage.Bank);
         Assert.Equal("+7,200A", stage.Floating()[^1]);
+        Assert.Equal("Reward", stage.Host.Engine.Audio.History[^1].Clip.Name);
         Assert.Equal(DinoIsles.Game.Economy.HeartNum.Text(stage.Bank), stage.Prefs.Committed["SIZE"]);
+    }
+
+    [Fact]
+    public void A_cold_start_counts_the_initial_per_second_value_whatever_the_stored_auto_tap_level()
+    {
+        var stage = new StageFixture(StageFixture.Played(
+            ("AUTOTAPLV", 300), ("TIME_QUIT", StageFixture.Time(Now.AddHours(-2))))).Load();
+        Assert.Equal("7,200A", stage.Host.TextAt(StageFixture.SavingText));
+    }
+
+    [Fact]
+    public void A_restore_on_focus_pays_ten_hours_at_most_at_the_per_second_value_of_that_moment()
+    {
+        var stage = new StageFixture(StageFixture.Played()).Load();
+        stage.Host.Run(3.5f);
+        stage.Manager.UnitSizeUpChange(50);
+        stage.Host.Focus(false);
+        stage.Host.Clock.Advance(TimeSpan.FromHours(12));
+        stage.Host.Focus(true);
+
+        Assert.True(stage.SavingShown);
+        Assert.Equal("180,000D", stage.Host.TextAt(StageFixture.SavingText));
+        decimal before = stage.Bank;
+        stage.Host.Click(StageFixture.SavingButton);
+        Assert.Equal(before + 1_800_000, stage.Bank);
+    }
+
+    [Fact]
+    public void A_panel_left_open_pays_nothing_after_a_restore_with_the_clock_set_back()
+    {
+        var stage = new StageFixture(StageFixture.Played(("TIME_QUIT", StageFixture.Time(Now.AddHours(-2))))).Load();
+        Assert.True(stage.SavingShown);
+        stage.Host.Run(3.5f);
+        stage.Host.Focus(false);
+        stage.Host.Clock.Advance(TimeSpan.FromHours(-1)); // behind the quit time just stored
+        stage.Host.Focus(true);
+
+        Assert.True(stage.SavingShown); // still open from the wake
+        decimal before = stage.Bank;
+        stage.Host.Click(StageFixture.SavingButton);
+        Assert.Equal(before, stage.Bank);
+        Assert.Equal("+0", stage.Floating()[^1]);
     }
 
     [Fact]

@@ -67,6 +67,48 @@ public class SoundAndStyleTests
         Assert.Equal(Of255(169, 152, 132), stage.Host.Engine.Render.FogColor);
         Assert.Equal("１", stage.Host.Prefs.GetString("HAIKEINO", ""));
         Assert.False(stage.Host.Prefs.HasKey("HAIKEINOCAVE"));
+        Assert.Equal(170, stage.Host.Engine.Render.FogStartDistance);
+        Assert.Equal(800, stage.Host.Engine.Render.FogEndDistance);
+        string size = stage.Host.Prefs.GetString("SIZE");
+        stage.Manager.SizelUpByHand();
+        Assert.NotEqual(size, stage.Host.Prefs.GetString("SIZE"));
+        Assert.False(stage.Host.Prefs.HasKey("SIZECAVE"));
+    }
+
+    /// Stand-ins for the settings side's panels, shown, on the running stage.
+    static GameObject[] Panels(PlayStage stage, params string[] names) =>
+        names.Select(n => new GameObject(n, stage.Host.Engine.ActiveScene!)).ToArray();
+
+    [Fact]
+    public void Closing_the_settings_hides_every_panel_and_the_close_button_and_frees_the_menus()
+    {
+        var stage = new PlayStage();
+        var gm = stage.Manager;
+        var p = Panels(stage, "Music", "Level", "Animal", "Setting", "Map", "Close");
+        (gm.canvasMusicSetting, gm.canvasLevel, gm.canvasAnimal, gm.canvasSetting, gm.canvasMap, gm.CanvasCloseSetting) =
+            (p[0], p[1], p[2], p[3], p[4], p[5]);
+        gm.ButtonAct(false);
+        gm.SettingClose();
+        Assert.All(p, o => Assert.False(o.ActiveSelf, o.Name));
+        Assert.True(stage.Host.Get<Button>(PlayStage.LevelButton).Interactable);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // already hidden: the settings panel still comes back
+    public void Closing_the_music_panel_goes_back_to_the_settings_and_frees_the_menus(bool musicShown)
+    {
+        var stage = new PlayStage();
+        var gm = stage.Manager;
+        var p = Panels(stage, "Music", "Setting");
+        (gm.canvasMusicSetting, gm.canvasSetting) = (p[0], p[1]);
+        p[0].SetActive(musicShown);
+        p[1].SetActive(false);
+        gm.ButtonAct(false);
+        gm.SettingBGMClose();
+        Assert.False(p[0].ActiveSelf);
+        Assert.True(p[1].ActiveSelf);
+        Assert.True(stage.Host.Get<Button>(PlayStage.LevelButton).Interactable);
     }
 
     [Theory]
