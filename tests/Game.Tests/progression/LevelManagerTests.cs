@@ -1,5 +1,6 @@
 using DinoIsles.Game.Economy;
 using DinoIsles.Game.Progression;
+using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.Progression;
 
@@ -135,6 +136,32 @@ public class LevelManagerTests
         Assert.Equal(50, stage.Levels.AutoLv());
         Assert.Equal(5000m, stage.Bank);
         Assert.Equal(50, stage.Host.Prefs.GetInt("AUTOTAPLV", 0));
+    }
+
+    [Fact]
+    public void Both_buttons_held_share_one_counter_and_are_darkened_while_held()
+    {
+        // Frames of 0.04 s: the shared counter gets two additions a frame, so the tracks take turns.
+        var stage = new PlayStage(frame: 0.04f);
+        stage.OpenPanel();
+        stage.Manager.CharaSizelUp(1000);
+        var held = new Color(0, 120 / 255f, 120 / 255f);
+        var released = new Color(0, 165 / 255f, 165 / 255f);
+
+        int n = stage.Host.TouchDown(stage.Host.ScreenPointOf(PlayStage.NatureButton));
+        int a = stage.Host.TouchDown(stage.Host.ScreenPointOf(PlayStage.AutoButton));
+        stage.Host.Frames(10);
+        Assert.Equal(held, stage.Host.Get<Image>(PlayStage.NatureButton).Color);
+        Assert.Equal(held, stage.Host.Get<Image>(PlayStage.AutoButton).Color);
+        stage.Host.TouchUp(n);
+        stage.Host.TouchUp(a);
+        stage.Host.Frame();
+
+        // Tap raises on frames 1, 4, 7 and 10; auto-tap raises on frames 2, 5 and 8.
+        Assert.Equal(5, stage.Levels.NatureLv());
+        Assert.Equal(4, stage.Levels.AutoLv());
+        Assert.Equal(released, stage.Host.Get<Image>(PlayStage.NatureButton).Color);
+        Assert.Equal(released, stage.Host.Get<Image>(PlayStage.AutoButton).Color);
     }
 
     [Fact]

@@ -175,6 +175,35 @@ public class TouchManagerTests
         stage.Host.Frame();
     }
 
+    [Theory]
+    [InlineData(100f, 10f, "右1", 100f / 1080 * 40, 0f)]     // turn: the yaw step is |dx / width| x 40
+    [InlineData(-100f, 10f, "左1", -100f / 1080 * 40, 0f)]
+    [InlineData(10f, -100f, "上１", 0f, -100f / 1920 * 70)]   // tilt: the pitch step is |dy / height| x 70
+    [InlineData(10f, 100f, "下１", 0f, 100f / 1920 * 70)]
+    public void A_drag_step_aims_from_the_rigs_angles_by_its_step_and_writes_the_readout(float dx, float dy, string s, float yawStep, float pitchStep)
+    {
+        var stage = new PlayStage();
+        float yaw = Yaw(stage), pitch = Pitch(stage);
+        int f = stage.Host.TouchDown(At);
+        stage.Host.Frame();
+        stage.Host.TouchMove(f, At + new Vector2(dx, dy));
+        stage.Host.Frame();
+
+        var m = System.Text.RegularExpressions.Regex.Match(stage.Host.TextAt("CanvasSwipe/TextSwipe"),
+            @"^pos:(\S+)　Swipe:(右1|左1|上１|下１)(-?[0-9]+) tmpPosX:(\S+) tmpRotateT:(\S+)  (\S+) camX:$");
+        Assert.True(m.Success, stage.Host.TextAt("CanvasSwipe/TextSwipe"));
+        float Num(int g) => float.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture);
+        bool turn = yawStep != 0;
+        Assert.Equal(turn ? yaw + yawStep : pitch + pitchStep, Num(1), 3);
+        Assert.Equal(s, m.Groups[2].Value);
+        Assert.Equal(s, m.Groups[6].Value);
+        Assert.Equal(turn ? dx : dy, Num(3));
+        Assert.Equal(yaw, Num(4), 3);
+        Assert.Equal(pitch, Num(5), 3);
+        stage.Host.TouchUp(f);
+        stage.Host.Frame();
+    }
+
     [Fact]
     public void A_rig_sent_OkSwipe_false_ignores_taps_drags_and_pinches()
     {
