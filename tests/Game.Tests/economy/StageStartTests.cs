@@ -44,6 +44,17 @@ public class StageStartTests
         var stage = new StageFixture(prefs).Load();
         stage.Host.Frame();
         Assert.Equal(shown, stage.Host.Object("CanvasUI/Tutorial").ActiveSelf);
+        // The tutorial starts the music itself; otherwise the start-up does.
+        Assert.Equal(!shown, stage.Host.Get<AudioSource>("GameManager").IsPlaying);
+    }
+
+    [Fact]
+    public void A_fresh_cave_slot_shows_no_tutorial_and_starts_the_music()
+    {
+        var stage = new StageFixture().Load(Stages.Cave);
+        stage.Host.Frame();
+        Assert.False(stage.Host.Engine.FindPath("CanvasUI/Tutorial")?.ActiveSelf ?? false);
+        Assert.True(stage.Host.Get<AudioSource>("GameManager").IsPlaying);
     }
 
     [Fact]
