@@ -73,6 +73,28 @@ public class FocusShowTests
     }
 
     [Fact]
+    public void A_follow_from_rest_places_the_camera_on_the_rest_rig_then_turns_and_moves_the_rig()
+    {
+        var rest = Euler.ToQuaternion(new Vector3(359, -180, 0));
+        var onRig = Vector3.Transform(new Vector3(0, 4, -50), Quaternion.Inverse(rest));
+        var stage = Born();
+        var target = stage.Model(0, 0).Transform.Position;
+        Near(target + Vector3.Transform(onRig, Euler.ToQuaternion(new Vector3(345, -180, 0))), stage.FocusCamera.Transform.Position);
+    }
+
+    [Fact]
+    public void The_rest_pose_leaves_a_running_zoom_to_go_on_from_60_until_below_30()
+    {
+        var stage = new AnimalStage().Started();
+        stage.Effect.SetCameraNature(0, "nature");
+        stage.Host.Frames(5);
+        stage.Effect.RsetCamera();
+        Assert.Equal(60, stage.FocusCamera.FieldOfView, 3);
+        stage.Host.Frames(100);
+        Below(30, stage.FocusCamera.FieldOfView);
+    }
+
+    [Fact]
     public void A_follow_that_moves_to_another_animal_keeps_the_rig_turned()
     {
         var stage = new AnimalStage(Stages(), ("ANIMAL", new[] { 0, 1 })).Started();

@@ -10,6 +10,7 @@ public class ViewingModeTests
     const string CapturePanel = "CanvasUI/PanelCaptur";
     const string Counter = "CanvasUI/HeartCounter";
     const string LevelButton = "CanvasLevelUI/LevelButton";
+    const string Heart = "CanvasUI/HeartButton";
 
     [Fact]
     public void The_viewing_button_hides_the_interface_and_leaving_brings_it_back()
@@ -25,11 +26,18 @@ public class ViewingModeTests
         Assert.False(stage.Host.Get<Image>(ViewButton).Enabled);
         Assert.True(stage.Model(1, 5).GetComponent<CapsuleCollider>()!.Enabled);
         Assert.Equal(-30, stage.Host.Object(Focus).Transform.LocalPosition.Y);
+        // The heart button stays on but is neither drawn nor pressable; its indicators are hidden.
+        Assert.True(stage.Host.Object(Heart).ActiveSelf);
+        Assert.False(stage.Host.Get<Image>(Heart).Enabled);
+        Assert.False(stage.Host.Get<Button>(Heart).Enabled);
+        Assert.All(new[] { 0, 1 }, i => Assert.False(stage.Host.Object(Heart).Transform.GetChild(i).GameObject.ActiveSelf));
 
         stage.Host.Click(Back);
         Assert.All(new[] { MenuButton, Counter, LevelButton }, p => Assert.True(stage.Host.Object(p).ActiveSelf));
         Assert.All(new[] { Capture, CapturePanel, Back, Focus, TapMe }, p => Assert.False(stage.Host.Object(p).ActiveSelf));
         Assert.True(stage.Host.Get<Image>(ViewButton).Enabled);
+        Assert.True(stage.Host.Get<Image>(Heart).Enabled && stage.Host.Get<Button>(Heart).Enabled);
+        Assert.All(new[] { 0, 1 }, i => Assert.True(stage.Host.Object(Heart).Transform.GetChild(i).GameObject.ActiveSelf));
         Assert.False(stage.Model(1, 5).GetComponent<CapsuleCollider>()!.Enabled);
     }
 

@@ -155,6 +155,52 @@ public class AnimalsManagerTests
     }
 
     [Fact]
+    public void A_row_born_in_all_three_tiers_comes_back_without_button_or_price_and_other_rows_stay_as_the_scene_has_them()
+    {
+        var stage = new AnimalStage(Stages.Main, ("ANIMAL", new[] { 4 }), ("ANIMAL2", new[] { 4 }), ("ANIMAL3", new[] { 4 })).Started();
+        Assert.Equal("3/3", stage.Num(4));
+        Assert.All(Buttons, b => Assert.False(stage.Shown(4, b)));
+        Assert.False(stage.Shown(4, "TextFol"));
+        for (int tier = 0; tier < 3; tier++) Assert.True(stage.Model(tier, 4).ActiveSelf);
+
+        Assert.All(Enumerable.Range(0, 22).Where(r => r != 4), r =>
+        {
+            Assert.True(stage.Shown(r, "button_AnimalGet"));
+            Assert.False(stage.Shown(r, "button_AnimalGet2"));
+            Assert.False(stage.Shown(r, "button_AnimalGet3"));
+            Assert.Equal("0/3", stage.Num(r));
+        });
+    }
+
+    [Fact]
+    public void The_refresh_keeps_the_time_gathered_while_a_panel_was_open_before()
+    {
+        var stage = new AnimalStage().Started();
+        stage.Host.Click(MenuButton);
+        stage.Host.Run(0.6f);
+        stage.Host.Click(CloseButton);
+        stage.Host.Run(3f);
+        stage.SetBank(100);
+        stage.Host.Click(MenuButton);
+        // Opening does not refresh; 0.6 s were gathered, so the tick comes about 0.4 s after opening.
+        Assert.True(stage.Interactable(0, 0));
+        stage.Host.Run(0.3f);
+        Assert.True(stage.Interactable(0, 0));
+        stage.Host.Run(0.2f);
+        Assert.False(stage.Interactable(0, 0));
+    }
+
+    [Fact]
+    public void Button_states_set_before_the_list_is_set_up_touch_nothing()
+    {
+        var stage = new AnimalStage();
+        stage.Animals.AnimalButtonAct(decimal.MaxValue);
+        stage.Animals.AnimalButtonClick(0);
+        Assert.False(stage.Interactable(0, 0));
+        Assert.Empty(stage.Stored("ANIMAL"));
+    }
+
+    [Fact]
     public void A_birth_comes_back_after_a_restart()
     {
         var stage = new AnimalStage().Started();
