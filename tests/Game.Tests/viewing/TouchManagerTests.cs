@@ -51,10 +51,23 @@ public class TouchManagerTests
 
         // The first finger moves in the same frame, so it stays touch 0.
         stage.Host.TouchMove(first, At + new Vector2(0, 1));
-        stage.Host.TouchDown(At + new Vector2(200, 0));
+        int second = stage.Host.TouchDown(At + new Vector2(200, 0));
         stage.Host.Frames(3);
         Assert.Equal(before + 2 * perTap, stage.Bank);
         stage.Host.TouchUp(first);
+        stage.Host.TouchUp(second);
+        stage.Host.Frame();
+
+        // Two fingers landing together: one new first touch, and neither has moved, so no zoom.
+        stage.AfterTick();
+        before = stage.Bank;
+        float fov = Fov(stage);
+        int a = stage.Host.TouchDown(At), b = stage.Host.TouchDown(At + new Vector2(300, 0));
+        stage.Host.Frame();
+        Assert.Equal(before + 2 * perTap, stage.Bank);
+        Assert.Equal(fov, Fov(stage));
+        stage.Host.TouchUp(a);
+        stage.Host.TouchUp(b);
         stage.Host.Frame();
     }
 
