@@ -17,8 +17,8 @@ public sealed class PrimitiveMeshes : IDisposable
         var lift = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         Add(Primitive.Box, Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
         Add(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, Segments, Segments), Matrix4x4.Identity);
-        Add(Primitive.Cylinder, Raylib.GenMeshCylinder(0.5f, 1, Segments), lift);
-        Add(Primitive.Cone, Raylib.GenMeshCone(0.5f, 1, Segments), lift);
+        Add(Primitive.Cylinder, Lathe(CylinderProfile()), lift);
+        Add(Primitive.Cone, Lathe(ConeProfile()), lift);
         Add(Primitive.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
         Add(Primitive.Capsule, Capsule(), Matrix4x4.Identity);
     }
@@ -44,8 +44,24 @@ public sealed class PrimitiveMeshes : IDisposable
 
     public int Triangles(Primitive p) => meshes[p].mesh.TriangleCount;
 
+    // One ring per height with its own normal: the cap and side rings repeat, so the edge between them stays sharp,
+    // and the empty strips between repeated rings are dropped by the welding. raylib's own cylinder and cone slice
+    // the side into stacks that add triangles but no outline.
+    static List<(float r, float y, Vector2 n)> CylinderProfile() =>
+    [
+        (0, 0, -Vector2.UnitY), (0.5f, 0, -Vector2.UnitY),
+        (0.5f, 0, Vector2.UnitX), (0.5f, 1, Vector2.UnitX),
+        (0.5f, 1, Vector2.UnitY), (0, 1, Vector2.UnitY),
+    ];
+
+    static List<(float r, float y, Vector2 n)> ConeProfile()
+    {
+        var side = Vector2.Normalize(new Vector2(1, 0.5f));
+        return [(0, 0, -Vector2.UnitY), (0.5f, 0, -Vector2.UnitY), (0.5f, 0, side), (0, 1, side)];
+    }
+
     // Two half-spheres of radius 0.5 joined by a cylinder: 2 units tall, turned about Y.
-    static unsafe Mesh Capsule()
+    static Mesh Capsule()
     {
         const int half = 4;
         var profile = new List<(float r, float y, Vector2 n)>();
@@ -59,6 +75,12 @@ public sealed class PrimitiveMeshes : IDisposable
             float a = i * (MathF.PI / 2) / half;
             profile.Add((0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a), new Vector2(MathF.Cos(a), MathF.Sin(a))));
         }
+        return Lathe(profile);
+    }
+
+    // A surface of revolution about Y from (radius, height, normal in the radius-height plane) rings, bottom to top.
+    static unsafe Mesh Lathe(List<(float r, float y, Vector2 n)> profile)
+    {
         int rings = profile.Count, cols = Segments + 1;
         var mesh = new Mesh(rings * cols, (rings - 1) * Segments * 2);
         mesh.AllocVertices();
