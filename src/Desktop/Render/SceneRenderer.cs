@@ -153,12 +153,12 @@ public sealed class SceneRenderer : IDisposable
     {
         var emitters = engine.FindAll<ParticleEmitter>();
         if (emitters.Count == 0) return;
-        var tex = sprites.Get("UI/Sparkle", 64, 64, now);
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var e in emitters)
         {
             if (!e.IsActiveAndEnabled) continue;
+            var tex = sprites.Get(e.Sprite?.Path ?? "UI/Sparkle", 64, 64, now);
             foreach (var p in e.Particles)
                 Raylib.DrawBillboard(view, tex, Handedness.Point(p.Position), p.Size, Colors.ToRaylib(e.ColorAt(p)));
         }

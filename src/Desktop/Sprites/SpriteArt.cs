@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
-public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal }
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake }
 
 /// The game's pictures drawn as vector shapes: soft gradients, a drop shadow, a darker outline and a gloss.
 public static class SpriteArt
@@ -24,7 +24,7 @@ public static class SpriteArt
         ("_se", SpriteKind.Speaker), ("sound", SpriteKind.Speaker), ("speaker", SpriteKind.Speaker),
         ("setting", SpriteKind.Gear), ("gear", SpriteKind.Gear), ("map", SpriteKind.Pin), ("pin", SpriteKind.Pin),
         ("camera", SpriteKind.Camera), ("screenshot", SpriteKind.Camera), ("lock", SpriteKind.Lock), ("rock", SpriteKind.Rock),
-        ("glow", SpriteKind.Glow), ("sparkle", SpriteKind.Sparkle), ("star", SpriteKind.Star), ("orb", SpriteKind.Orb),
+        ("glow", SpriteKind.Glow), ("sparkle", SpriteKind.Sparkle), ("snow", SpriteKind.Flake), ("flake", SpriteKind.Flake), ("star", SpriteKind.Star), ("orb", SpriteKind.Orb),
         ("gift", SpriteKind.Gift), ("present", SpriteKind.Gift), ("paw", SpriteKind.Paw), ("foot", SpriteKind.Paw),
         ("close", SpriteKind.Close), ("cross", SpriteKind.Close), ("eye", SpriteKind.Eye), ("view", SpriteKind.Eye),
         ("circle", SpriteKind.Circle), ("button", SpriteKind.Button), ("btn", SpriteKind.Button),
@@ -147,6 +147,7 @@ public static class SpriteArt
             case SpriteKind.Orb: Shape(c, Circle(128, 128, 100), Hex(0xA9F0FF), Hex(0x3AA8F0), 6); break;
             case SpriteKind.Glow: Glow(c); break;
             case SpriteKind.Sparkle: Sparkle(c); break;
+            case SpriteKind.Flake: Flake(c); break;
             case SpriteKind.Star: Shape(c, Star(5, 110, 48), Hex(0xFFF07A), Hex(0xFFB21F), 7); break;
             case SpriteKind.Lock: Lock(c); break;
             case SpriteKind.Rock: Shape(c, Rock(), Hex(0xBDB3A6), Hex(0x7E7263), 7); break;
@@ -257,6 +258,24 @@ public static class SpriteArt
         Glow(c);
         using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
         c.DrawPath(Star(4, 124, 18), p);
+    }
+
+    // A soft round flake with a faint six-armed crystal inside.
+    static void Flake(SKCanvas c)
+    {
+        using var soft = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 110,
+                [SKColors.White, new SKColor(255, 255, 255, 200), new SKColor(235, 245, 255, 0)], [0, 0.45f, 1], SKShaderTileMode.Clamp),
+        };
+        c.DrawCircle(128, 128, 110, soft);
+        using var arm = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 230), StrokeWidth = 10, StrokeCap = SKStrokeCap.Round, Style = SKPaintStyle.Stroke };
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3;
+            c.DrawLine(128, 128, 128 + 70 * MathF.Cos(a), 128 + 70 * MathF.Sin(a), arm);
+        }
     }
 
     static SKPath Star(int points, float outer, float inner)

@@ -23,6 +23,8 @@ public sealed class ParticleEmitter : Component
     public float Size { get; set; } = 1f;
     public float Radius { get; set; } = 1f;
     public Vector3 Gravity { get; set; }
+    /// The picture each particle shows; none draws the default sparkle.
+    public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White.WithAlpha(0);
     public bool PlayOnAwake { get; set; } = true;

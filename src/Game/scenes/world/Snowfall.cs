@@ -11,6 +11,7 @@ public static class Snowfall
         var obj = new GameObject(name, scene);
         obj.Transform.Position = centre;
         var e = obj.AddComponent<ParticleEmitter>();
+        e.Sprite = scene.Engine.Sprites.Register("Images/Snowflake");
         e.Color = Color.White.WithAlpha(0.95f);
         e.EndColor = Color.FromHex(0xEAF4FF).WithAlpha(0.2f);
         e.Radius = radius;
