@@ -32,5 +32,6 @@ public static class FloatingHeartUi
         motion.Motion = UiMotion.RiseFade;
         motion.Period = Life;
         motion.Amount = Rise;
+        motion.Spread = 140;
     }, ui: true);
 }
