@@ -8,6 +8,8 @@ namespace DinoIsles.Desktop.Render;
 public sealed class PrimitiveMeshes : IDisposable
 {
     const int Segments = 12;
+    // Spheres are most of the triangles on screen; at this size 8 x 10 reads as round as 12 x 12.
+    const int SphereRings = 8;
     readonly Dictionary<Primitive, (Mesh mesh, Matrix4x4 offset)> meshes = new();
     readonly Dictionary<Primitive, MeshData> data = new();
     readonly Dictionary<Primitive, (Vector3 centre, float radius)> bounds = new();
@@ -16,7 +18,7 @@ public sealed class PrimitiveMeshes : IDisposable
     {
         var lift = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         Add(Primitive.Box, Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        Add(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, Segments, Segments), Matrix4x4.Identity);
+        Add(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, SphereRings, Segments - 2), Matrix4x4.Identity);
         Add(Primitive.Cylinder, Lathe(CylinderProfile()), lift);
         Add(Primitive.Cone, Lathe(ConeProfile()), lift);
         Add(Primitive.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
