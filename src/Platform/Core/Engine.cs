@@ -4,6 +4,12 @@ namespace DinoIsles.Platform;
 public sealed class Engine
 {
     readonly List<Component> components = new();
+    // Only components that step each frame are walked each frame; most (renderers, colliders) never do.
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
+    readonly List<Component> agents = new();
+    readonly List<Component> unstarted = new();
+    static readonly Dictionary<Type, (bool update, bool late)> overrides = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<(GameObject obj, double due)> timedDestroys = new();
     readonly Scene survivors;
@@ -150,9 +156,14 @@ public sealed class Engine
     /// Wakes every component that is active but not yet awake, in the order they were added.
     void WakePending()
     {
-        foreach (var c in components.ToArray())
+        var list = waitingWake.ToArray();
+        waitingWake.Clear();
+        foreach (var c in list)
             if (!c.Awoken && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && IsLive(c.GameObject)) Wake(c);
     }
+
+    // Components added while a scene or a template was being built; inactive ones wake when switched on.
+    readonly List<Component> waitingWake = new();
 
     bool IsLive(GameObject o) => o.Scene == survivors || (o.Scene != null && o.Scene == Scenes.Active);
 
@@ -182,12 +193,12 @@ public sealed class Engine
 
         Ui.Process();
         StartPending();
-        foreach (var c in Snapshot()) if (c.Started && c.IsActiveAndEnabled) c.Update();
-        NavAgent.StepAll(this, Snapshot(), deltaTime);
+        foreach (var c in Snapshot(updaters)) if (c.Started && c.IsActiveAndEnabled) c.Update();
+        NavAgent.StepAll(this, Snapshot(agents), deltaTime);
         Scheduler.Run();
         Routines.Step(false);
         Tweens.Step(deltaTime);
-        foreach (var c in Snapshot()) if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+        foreach (var c in Snapshot(lateUpdaters)) if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         Routines.Step(true);
 
         foreach (var (obj, _) in timedDestroys.Where(d => d.due <= Time.SinceExact + 1e-9).OrderBy(d => d.due).ToList())
@@ -219,10 +230,12 @@ public sealed class Engine
         QuitRequested = true;
     }
 
-    Component[] Snapshot()
+    Component[] Snapshot() => Snapshot(components);
+
+    static Component[] Snapshot(List<Component> list)
     {
-        components.RemoveAll(c => c.IsDestroyed);
-        return components.ToArray();
+        list.RemoveAll(c => c.IsDestroyed);
+        return list.ToArray();
     }
 
     void StartPending()
@@ -231,13 +244,29 @@ public sealed class Engine
         while (again)
         {
             again = false;
-            foreach (var c in Snapshot())
+            foreach (var c in Snapshot(unstarted))
                 if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
                 {
                     c.Started = true;
                     c.Start();
                     again = true;
                 }
+            unstarted.RemoveAll(c => c.Started);
+        }
+    }
+
+    static (bool update, bool late) Overrides(Type t)
+    {
+        lock (overrides)
+        {
+            if (!overrides.TryGetValue(t, out var o))
+            {
+                bool Declared(string name) =>
+                    t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)
+                        ?.DeclaringType != typeof(Component);
+                overrides[t] = o = (Declared(nameof(Component.Update)), Declared(nameof(Component.LateUpdate)));
+            }
+            return o;
         }
     }
 
@@ -245,8 +274,12 @@ public sealed class Engine
     {
         c.Order = order++;
         components.Add(c);
-        if (Scenes.Active == null && c.GameObject.Scene != survivors) return; // a scene is being built: the load wakes it
-        if (building > 0) return; // a template is being built: it wakes when complete
+        var (update, late) = Overrides(c.GetType());
+        if (update) updaters.Add(c);
+        if (late) lateUpdaters.Add(c);
+        if (c is NavAgent) agents.Add(c);
+        // A scene or a template being built wakes when it is complete.
+        if ((Scenes.Active == null && c.GameObject.Scene != survivors) || building > 0) { waitingWake.Add(c); return; }
         if (c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
@@ -254,6 +287,7 @@ public sealed class Engine
     {
         if (c.Awoken || c.IsDestroyed) return;
         c.Awoken = true;
+        unstarted.Add(c);
         c.Awake();
         RefreshEnabled(c);
     }
