@@ -46,7 +46,7 @@ public static class AnimalsPanelUi
         panel.SetActive(false);
 
         var window = Box(panel.Transform, "Window", new Vector2(0, 10), new Vector2(980, 1560));
-        Picture(window, "Images/Panel", Cream, 48);
+        UiKit.Picture(window, "Images/Panel", Cream, 48);
         Ribbon(window.Transform);
 
         var view = Box(window.Transform, "ScrollView", new Vector2(0, 30), new Vector2(920, 1280));
@@ -60,7 +60,7 @@ public static class AnimalsPanelUi
         for (int i = 0; i < Rows; i++) Row(content.Transform, i, manager);
 
         var close = Box(window.Transform, "CloseButton", new Vector2(0, -690), new Vector2(420, 120));
-        Picture(close, "Images/Button", Coral, 60);
+        UiKit.Picture(close, "Images/Button", Coral, 60);
         var closeText = Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         close.AddComponent<Button>().OnClick.AddListener(() => gameManager.GetComponent<GameManager>()?.SettingClose());
 
@@ -86,7 +86,7 @@ public static class AnimalsPanelUi
     {
         var button = UiKit.Node(canvasUI, "AnimalButton");
         button.RectTransform!.Place(Vector2.Zero, new Vector2(390, 170), new Vector2(220, 220));
-        Picture(button, "Images/Circle", Orange);
+        UiKit.Picture(button, "Images/Circle", Orange);
         var icon = UiKit.Icon(button.Transform, "Icon", "Images/Paw", new Vector2(0.5f, 0.5f), new Vector2(0, 6), 124);
         icon.Color = Color.White;
         var manager = button.AddComponent<AnimalsManager>();
@@ -97,24 +97,24 @@ public static class AnimalsPanelUi
     static void Ribbon(Transform window)
     {
         var ribbon = Box(window, "Ribbon", new Vector2(0, 745), new Vector2(620, 130));
-        Picture(ribbon, "Images/Button", Gold, 65);
+        UiKit.Picture(ribbon, "Images/Button", Gold, 65);
         foreach (var (name, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
-            Picture(Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
-        Picture(Box(ribbon.Transform, "Paw", Vector2.Zero, new Vector2(104, 104)), "Images/Paw", Color.White).RaycastTarget = false;
+            UiKit.Picture(Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
+        UiKit.Picture(Box(ribbon.Transform, "Paw", Vector2.Zero, new Vector2(104, 104)), "Images/Paw", Color.White).RaycastTarget = false;
     }
 
     static void Row(Transform content, int i, AnimalsManager manager)
     {
         var row = UiKit.Node(content, i.ToString(CultureInfo.InvariantCulture));
         row.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -RowGap - i * (RowHeight + RowGap)), new Vector2(870, RowHeight), new Vector2(0.5f, 1));
-        Picture(row, "Images/Panel", Color.White, 36);
+        UiKit.Picture(row, "Images/Panel", Color.White, 36);
 
         var main = Species.Main[i];
         var cave = i < Species.Cave.Length ? Species.Cave[i] : null;
         var waku = Box(row.Transform, "ImageWaku", new Vector2(-322, 0), new Vector2(196, 196));
-        Picture(waku, "Images/Panel", Color.FromHex(0xEAF6F1), 40).RaycastTarget = false;
-        Picture(Box(waku.Transform, "Icon", Vector2.Zero, new Vector2(176, 176)), AnimalIcons.PathOf(main.Key), Color.White).RaycastTarget = false;
-        var caveIcon = Picture(Box(waku.Transform, "IconCave", Vector2.Zero, new Vector2(176, 176)), cave == null ? null : AnimalIcons.PathOf(cave.Key), Color.White);
+        UiKit.Picture(waku, "Images/Panel", Color.FromHex(0xEAF6F1), 40).RaycastTarget = false;
+        UiKit.Picture(Box(waku.Transform, "Icon", Vector2.Zero, new Vector2(176, 176)), AnimalIcons.PathOf(main.Key), Color.White).RaycastTarget = false;
+        var caveIcon = UiKit.Picture(Box(waku.Transform, "IconCave", Vector2.Zero, new Vector2(176, 176)), cave == null ? null : AnimalIcons.PathOf(cave.Key), Color.White);
         caveIcon.RaycastTarget = false;
         caveIcon.GameObject.SetActive(false);
         // The names sit beside the frame; their words come with the language.
@@ -129,7 +129,7 @@ public static class AnimalsPanelUi
         for (int t = 0; t < 3; t++)
         {
             var b = Box(row.Transform, names[t], new Vector2(238, -52), new Vector2(360, 124));
-            Picture(b, "Images/Button", TierColours[t], 56);
+            UiKit.Picture(b, "Images/Button", TierColours[t], 56);
             var button = b.AddComponent<Button>();
             // Until the list is set up nothing can be bought.
             button.Interactable = false;
@@ -145,7 +145,7 @@ public static class AnimalsPanelUi
         var get = Label(fol.Transform, "Text", new Vector2(0, 30), new Vector2(320, 50), "Get", 36, Color.White, bold: true);
         get.BestFit = true;
         get.RaycastTarget = false;
-        Picture(Box(fol.Transform, "Heart", new Vector2(-110, -22), new Vector2(50, 50)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
+        UiKit.Picture(Box(fol.Transform, "Heart", new Vector2(-110, -22), new Vector2(50, 50)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
         var price = Label(fol.Transform, "textNeedHeart_N", new Vector2(40, -22), new Vector2(230, 60), "0", 44, Color.White, bold: true);
         price.BestFit = true;
         price.RaycastTarget = false;
@@ -168,9 +168,9 @@ public static class AnimalsPanelUi
     static void Rock(Transform row, int i)
     {
         var rock = Box(row, "RockAnimal", Vector2.Zero, new Vector2(870, RowHeight));
-        Picture(rock, "Images/Panel", Stone.WithAlpha(0.97f), 36);
-        Picture(Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), "Images/Rock", Color.White).RaycastTarget = false;
-        Picture(Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), "Images/Lock", Color.White).RaycastTarget = false;
+        UiKit.Picture(rock, "Images/Panel", Stone.WithAlpha(0.97f), 36);
+        UiKit.Picture(Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), "Images/Rock", Color.White).RaycastTarget = false;
+        UiKit.Picture(Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), "Images/Lock", Color.White).RaycastTarget = false;
         var layout = Box(rock.Transform, "layout", new Vector2(110, 0), new Vector2(600, 190));
         var title = Label(layout.Transform, "textRock", new Vector2(0, 40), new Vector2(560, 64), "", 44, Color.White, bold: true);
         title.BestFit = true;
@@ -185,16 +185,6 @@ public static class AnimalsPanelUi
         var o = UiKit.Node(parent, name);
         o.RectTransform!.Place(new Vector2(0.5f, 0.5f), at, size);
         return o;
-    }
-
-    static Image Picture(GameObject o, string? sprite, Color color, float radius = 0)
-    {
-        var img = o.AddComponent<Image>();
-        if (sprite != null) img.Sprite = o.Engine!.Sprites.Register(sprite);
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.PreserveAspect = false;
-        return img;
     }
 
     static Text Label(Transform parent, string name, Vector2 at, Vector2 size, string content, int fontSize, Color color, bool bold = false)

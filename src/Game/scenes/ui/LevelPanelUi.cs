@@ -33,18 +33,18 @@ public static class LevelPanelUi
         // The panel: a dimmed backdrop that keeps touches off the world, and the window.
         var panel = Node(root.Transform, "LevelPanel");
         panel.RectTransform!.Stretch();
-        Img(panel, null, Color.Black.WithAlpha(0.45f));
+        UiKit.Picture(panel, null, Color.Black.WithAlpha(0.45f));
         panel.SetActive(false);
         levels.canvasLevel = panel;
 
         var window = Node(panel.Transform, "Window", new Vector2(0, 20), new Vector2(980, 1320));
-        Img(window, "Images/Panel", Cream, 48);
+        UiKit.Picture(window, "Images/Panel", Cream, 48);
 
         var ribbon = Node(window.Transform, "Ribbon", new Vector2(0, 600), new Vector2(620, 130));
-        Img(ribbon, "Images/Button", Gold, 65);
+        UiKit.Picture(ribbon, "Images/Button", Gold, 65);
         foreach (var (star, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
-            Img(Node(ribbon.Transform, star, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
-        Img(Node(ribbon.Transform, "Heart", Vector2.Zero, new Vector2(100, 100)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
+            UiKit.Picture(Node(ribbon.Transform, star, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
+        UiKit.Picture(Node(ribbon.Transform, "Heart", Vector2.Zero, new Vector2(100, 100)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
 
         var nature = Row(window.Transform, "RowNature", new Vector2(0, 270), font, "My Tap", "1 Tap", "Images/Sparkle");
         var auto = Row(window.Transform, "RowAuto", new Vector2(0, -200), font, "Auto Tap", "1 time per second", "Images/Star");
@@ -60,7 +60,7 @@ public static class LevelPanelUi
         rewards.SetActive(false);
 
         var close = Node(window.Transform, "CloseButton", new Vector2(0, -580), new Vector2(420, 120));
-        Img(close, "Images/Button", Coral, 60);
+        UiKit.Picture(close, "Images/Button", Coral, 60);
         var closeText = Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), font, "Close", 52, Color.White, bold: true);
         closeText.RaycastTarget = true;
         var closeButton = close.AddComponent<Button>();
@@ -80,9 +80,9 @@ public static class LevelPanelUi
         var button = Node(root, "LevelButton", Vector2.Zero, new Vector2(220, 220));
         var rt = button.RectTransform!;
         rt.Place(new Vector2(0, 0), new Vector2(150, 170), new Vector2(220, 220));
-        Img(button, "Images/Circle", Teal);
+        UiKit.Picture(button, "Images/Circle", Teal);
         var icon = Node(button.Transform, "Icon", new Vector2(0, 25), new Vector2(110, 110));
-        Img(icon, "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
+        UiKit.Picture(icon, "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
         var tap1 = Label(button.Transform, "Tap1", new Vector2(0, -58), new Vector2(200, 56), font, "10", 40, Color.White, bold: true);
         tap1.BestFit = true;
         tap1.Outline = Color.FromHex(0x006B6B);
@@ -98,12 +98,12 @@ public static class LevelPanelUi
     static RowParts Row(Transform window, string name, Vector2 at, Font font, string titleText, string unitText, string iconPath)
     {
         var card = Node(window, name, at, new Vector2(840, 440));
-        Img(card, "Images/Panel", Card, 36);
+        UiKit.Picture(card, "Images/Panel", Card, 36);
 
         var badge = Node(card.Transform, "IconBack", new Vector2(-315, 125), new Vector2(150, 150));
-        Img(badge, "Images/Circle", Color.FromHex(0xDDF4F1)).RaycastTarget = false;
+        UiKit.Picture(badge, "Images/Circle", Color.FromHex(0xDDF4F1)).RaycastTarget = false;
         var icon = Node(badge.Transform, "Icon", Vector2.Zero, new Vector2(100, 100));
-        Img(icon, iconPath, Teal).RaycastTarget = false;
+        UiKit.Picture(icon, iconPath, Teal).RaycastTarget = false;
 
         var title = Label(card.Transform, "Title", new Vector2(-30, 160), new Vector2(400, 70), font, titleText, 50, Ink, bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
@@ -115,37 +115,37 @@ public static class LevelPanelUi
         unit.Alignment = TextAnchor.MiddleLeft;
         unit.BestFit = true;
         var heart = Node(card.Transform, "ValueHeart", new Vector2(140, 85), new Vector2(54, 54));
-        Img(heart, "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
+        UiKit.Picture(heart, "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
         var value = Label(card.Transform, "TextValue", new Vector2(275, 85), new Vector2(210, 60), font, "1", 44, Ink, bold: true);
         value.Alignment = TextAnchor.MiddleLeft;
         value.BestFit = true;
 
         // Places of the progress bar, its max text and the gift button.
         var barBack = Node(card.Transform, "BarBack", new Vector2(-50, 0), new Vector2(580, 40));
-        Img(barBack, null, Color.FromHex(0xE6E1D8), 20).RaycastTarget = false;
+        UiKit.Picture(barBack, null, Color.FromHex(0xE6E1D8), 20).RaycastTarget = false;
         var bar = Node(barBack.Transform, "Bar", Vector2.Zero, new Vector2(580, 40));
-        var barImage = Img(bar, null, Gold, 20);
+        var barImage = UiKit.Picture(bar, null, Gold, 20);
         barImage.RaycastTarget = false;
         barImage.FillAmount = 0;
         var gift = Node(card.Transform, "GiftButton", new Vector2(310, 0), new Vector2(110, 110));
-        Img(gift, "Images/Gift", Coral);
+        UiKit.Picture(gift, "Images/Gift", Coral);
         gift.AddComponent<Button>();
         gift.SetActive(false);
 
         // The level-up button over a grey slot: the slot shows while the bank does not cover the price,
         // and the labels still take the press then.
         var slot = Node(card.Transform, "Slot", new Vector2(0, -135), new Vector2(770, 130));
-        Img(slot, "Images/Button", Slot, 65).RaycastTarget = false;
+        UiKit.Picture(slot, "Images/Button", Slot, 65).RaycastTarget = false;
         var btn = Node(slot.Transform, "LevelUpButton", Vector2.Zero, new Vector2(770, 130));
-        Img(btn, "Images/Button", Teal, 65);
+        UiKit.Picture(btn, "Images/Button", Teal, 65);
         btn.AddComponent<Button>();
         var btnText = Label(btn.Transform, "Text", new Vector2(-175, 0), new Vector2(380, 100), font, "Level Up", 50, Color.White, bold: true);
         btnText.RaycastTarget = true;
         btnText.BestFit = true;
         var pill = Node(btn.Transform, "Price", new Vector2(185, 0), new Vector2(360, 96));
-        Img(pill, "Images/Button", Color.White.WithAlpha(0.92f), 48);
+        UiKit.Picture(pill, "Images/Button", Color.White.WithAlpha(0.92f), 48);
         var priceHeart = Node(pill.Transform, "Heart", new Vector2(-140, 0), new Vector2(60, 60));
-        Img(priceHeart, "Images/Heart", Color.FromHex(0xFF5C7A));
+        UiKit.Picture(priceHeart, "Images/Heart", Color.FromHex(0xFF5C7A));
         var price = Label(pill.Transform, "NeedHeart", new Vector2(30, 0), new Vector2(270, 80), font, "1", 46, Ink, bold: true);
         price.RaycastTarget = true;
         price.BestFit = true;
@@ -155,7 +155,7 @@ public static class LevelPanelUi
     static GameObject RewardPlace(Transform parent, string name, Vector2 at)
     {
         var b = Node(parent, name, at, new Vector2(420, 120));
-        Img(b, "Images/Button", Gold, 60);
+        UiKit.Picture(b, "Images/Button", Gold, 60);
         b.AddComponent<Button>().Interactable = false;
         return b;
     }
@@ -172,16 +172,6 @@ public static class LevelPanelUi
         var o = new GameObject(name, parent, ui: true);
         if (at is Vector2 p) o.RectTransform!.Place(new Vector2(0.5f, 0.5f), p, size ?? new Vector2(100, 100));
         return o;
-    }
-
-    static Image Img(GameObject o, string? sprite, Color color, float radius = 0)
-    {
-        var img = o.AddComponent<Image>();
-        if (sprite != null) img.Sprite = o.Engine!.Sprites.Register(sprite);
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.PreserveAspect = false;
-        return img;
     }
 
     static Text Label(Transform parent, string name, Vector2 at, Vector2 size, Font font, string content, int fontSize, Color color, bool bold = false)

@@ -17,6 +17,17 @@ public static class UiKit
 
     public static GameObject Node(Transform parent, string name) => new(name, parent, ui: true);
 
+    /// A picture (or a plain rounded fill with no sprite) stretched to its box.
+    public static Image Picture(GameObject o, string? sprite, Color color, float radius = 0)
+    {
+        var img = o.AddComponent<Image>();
+        if (sprite != null) img.Sprite = o.Engine!.Sprites.Register(sprite);
+        img.Color = color;
+        img.CornerRadius = radius;
+        img.PreserveAspect = false;
+        return img;
+    }
+
     /// A rounded panel drawn as a plain rectangle.
     public static Image Panel(Transform parent, string name, Color color, float radius)
     {
