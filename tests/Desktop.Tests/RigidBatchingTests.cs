@@ -80,7 +80,7 @@ public class RigidBatchingTests
         s.BakeAll();
         switch (change)
         {
-            case "moved": s.Rock.Transform.LocalPosition += Vector3.UnitY; break;
+            case "moved": s.Rock.Transform.LocalPosition += new Vector3(0, 1, 0); break;
             case "material": s.Rock.Material = s.Skin; break;
             case "disabled": s.Rock.Enabled = false; break;
             case "hidden": s.Rock.GameObject.SetActive(false); break;
@@ -100,7 +100,7 @@ public class RigidBatchingTests
         {
             s.Frames(MotionTracker.SettleFrames + 1);
             Assert.Same(s.World.Transform, s.GroupOf(s.Rock).Anchor);
-            s.Rock.Transform.LocalPosition += Vector3.UnitY;
+            s.Rock.Transform.LocalPosition += new Vector3(0, 1, 0);
         }
         s.Frames(60);
         Assert.Same(s.Rock.Transform, s.GroupOf(s.Rock).Anchor);
@@ -147,7 +147,7 @@ public class RigidBatchingTests
     [InlineData(0, 0, 200, 1f, false)]     // past the far plane
     public void TheFrustumDropsOnlySpheresOutOfView(float x, float y, float z, float r, bool seen)
     {
-        var f = new Frustum(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, 0.5625f, 0.3f, 100);
+        var f = new Frustum(Vector3.Zero, Vector3.UnitZ, new Vector3(0, 1, 0), 60, 0.5625f, 0.3f, 100);
         Assert.Equal(seen, f.Sees(new Vector3(x, y, z), r));
     }
 }

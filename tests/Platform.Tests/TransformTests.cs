@@ -63,7 +63,7 @@ public class TransformTests
 
         var t = Fresh();
         t.Position = new Vector3(0, 0, 1);
-        t.RotateAround(Vector3.Zero, Vector3.UnitY, 90);
+        t.RotateAround(Vector3.Zero, new Vector3(0, 1, 0), 90);
         World.AssertNear(new Vector3(1, 0, 0), t.Position);
         World.AssertNear(new Vector3(1, 0, 0), t.Forward);
     }

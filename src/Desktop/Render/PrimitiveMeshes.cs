@@ -51,15 +51,15 @@ public sealed class PrimitiveMeshes : IDisposable
     // the side into stacks that add triangles but no outline.
     static List<(float r, float y, Vector2 n)> CylinderProfile() =>
     [
-        (0, 0, -Vector2.UnitY), (0.5f, 0, -Vector2.UnitY),
+        (0, 0, new Vector2(0, -1)), (0.5f, 0, new Vector2(0, -1)),
         (0.5f, 0, Vector2.UnitX), (0.5f, 1, Vector2.UnitX),
-        (0.5f, 1, Vector2.UnitY), (0, 1, Vector2.UnitY),
+        (0.5f, 1, new Vector2(0, 1)), (0, 1, new Vector2(0, 1)),
     ];
 
     static List<(float r, float y, Vector2 n)> ConeProfile()
     {
         var side = Vector2.Normalize(new Vector2(1, 0.5f));
-        return [(0, 0, -Vector2.UnitY), (0.5f, 0, -Vector2.UnitY), (0.5f, 0, side), (0, 1, side)];
+        return [(0, 0, new Vector2(0, -1)), (0.5f, 0, new Vector2(0, -1)), (0.5f, 0, side), (0, 1, side)];
     }
 
     // Two half-spheres of radius 0.5 joined by a cylinder: 2 units tall, turned about Y.

@@ -50,7 +50,7 @@ public class Transform
     public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(new Vector3(0, 1, 0), Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 TransformPoint(Vector3 p)
@@ -75,7 +75,7 @@ public class Transform
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0 : a / b;
 
     /// Turns the object so its forward axis points at the target, keeping up towards worldUp.
-    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+    public void LookAt(Vector3 target) => LookAt(target, new Vector3(0, 1, 0));
 
     public void LookAt(Vector3 target, Vector3 worldUp)
     {

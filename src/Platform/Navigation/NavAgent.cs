@@ -167,7 +167,7 @@ public sealed class NavAgent : Component
         if (delta > 180) delta -= 360;
         if (delta < -180) delta += 360;
         float turn = Math.Clamp(delta, -AngularSpeed * dt, AngularSpeed * dt);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (current + turn) * MathF.PI / 180f);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), (current + turn) * MathF.PI / 180f);
     }
 
     const float LookAhead = 3f;

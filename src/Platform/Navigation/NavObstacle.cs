@@ -20,7 +20,7 @@ public sealed class NavObstacle : Component
         var centre = Transform.TransformPoint(Center);
         var c = new Vector2(centre.X, centre.Z);
         if (Shape == NavObstacleShape.Disc)
-            return new Footprint(c, Vector2.UnitX, Vector2.UnitY, 0, 0, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), true);
+            return new Footprint(c, Vector2.UnitX, new Vector2(0, 1), 0, 0, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), true);
         var right = Transform.Right; var fwd = Transform.Forward;
         var ax = Flat(right); var az = Flat(fwd);
         return new Footprint(c, ax, az, MathF.Abs(Size.X * scale.X) / 2, MathF.Abs(Size.Z * scale.Z) / 2, 0, false);

@@ -54,7 +54,7 @@ public sealed class CapsuleCollider : Collider
     {
         var r = ToLocal(worldRay, out float scale);
         float half = MathF.Max(0, Height / 2 - Radius);
-        var a = Center - Vector3.UnitY * half; var b = Center + Vector3.UnitY * half;
+        var a = Center - new Vector3(0, 1, 0) * half; var b = Center + new Vector3(0, 1, 0) * half;
         // Distance from the axis is convex along the ray: find its minimum, then the entry point before it.
         float lo = 0, hi = 10000f;
         for (int k = 0; k < 100; k++)

@@ -50,7 +50,7 @@ public sealed class ParticleEmitter : Component
         var rnd = Engine.Random;
         var offset = new Vector3(rnd.Range(-1f, 1f), rnd.Range(-1f, 1f), rnd.Range(-1f, 1f));
         if (offset.LengthSquared() > 1) offset = Vector3.Normalize(offset);
-        var dir = offset.LengthSquared() > 1e-6f ? Vector3.Normalize(offset) : Vector3.UnitY;
+        var dir = offset.LengthSquared() > 1e-6f ? Vector3.Normalize(offset) : new Vector3(0, 1, 0);
         particles.Add(new Particle
         {
             Position = Transform.Position + offset * Radius,

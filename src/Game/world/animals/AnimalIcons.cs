@@ -61,7 +61,7 @@ public static class AnimalIcons
         var m = r.Transform.LocalToWorld;
         var centre = P(Vector3.Transform(Vector3.Zero, m));
         var ax = P(Vector3.TransformNormal(Vector3.UnitX, m));
-        var ay = P(Vector3.TransformNormal(Vector3.UnitY, m));
+        var ay = P(Vector3.TransformNormal(new Vector3(0, 1, 0), m));
         var az = P(Vector3.TransformNormal(Vector3.UnitZ, m));
         switch (r.Mesh)
         {

@@ -62,16 +62,16 @@ internal sealed class Sculpt
         // A capsule's length includes its round ends, so it is stretched by the thickness too.
         float ySize = shape == Primitive.Capsule ? MathF.Max(len + thick, thick) * lengthScale : len;
         var t = Shape(parent, name, shape, (a + b) / 2, new Vector3(thick, ySize, thick), rgb);
-        t.LocalRotation = FromUp(len > 1e-5f ? d / len : Vector3.UnitY);
+        t.LocalRotation = FromUp(len > 1e-5f ? d / len : new Vector3(0, 1, 0));
         return t;
     }
 
     static Quaternion FromUp(Vector3 dir)
     {
-        float dot = Vector3.Dot(Vector3.UnitY, dir);
+        float dot = Vector3.Dot(new Vector3(0, 1, 0), dir);
         if (dot > 0.9999f) return Quaternion.Identity;
         if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir)), MathF.Acos(dot));
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(new Vector3(0, 1, 0), dir)), MathF.Acos(dot));
     }
 
     /// A leg hanging from a hip joint: the joint is what walking swings.

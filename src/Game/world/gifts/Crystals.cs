@@ -37,7 +37,7 @@ static class Crystals
     static void Crystal(Transform m, Vector3 foot, float h, float angle, float lean, uint colour)
     {
         var euler = new Vector3(lean, angle, 0);
-        var up = Vector3.Transform(Vector3.UnitY, DinoIsles.Platform.Euler.ToQuaternion(euler));
+        var up = Vector3.Transform(new Vector3(0, 1, 0), DinoIsles.Platform.Euler.ToQuaternion(euler));
         float body = h * 0.75f, w = MathF.Max(0.9f, h * 0.2f);
         Glow(m, "Crystal", Cylinder, foot + up * (body / 2), V(w, body, w), colour, euler);
         Glow(m, "Point", Cone, foot + up * (body + h * 0.125f), V(w, h * 0.25f, w), colour, euler);
