@@ -5,13 +5,15 @@ using Raylib_cs;
 namespace DinoIsles.Desktop.Render;
 
 /// One low-poly mesh per primitive, uploaded once and shared, with the offset that centres it on its object.
+/// Spheres and capsules also come coarse, for what is small on screen.
 public sealed class PrimitiveMeshes : IDisposable
 {
     const int Segments = 12;
     // Spheres are most of the triangles on screen; at this size 8 x 10 reads as round as 12 x 12.
     const int SphereRings = 8;
-    readonly Dictionary<Primitive, (Mesh mesh, Matrix4x4 offset)> meshes = new();
-    readonly Dictionary<Primitive, MeshData> data = new();
+    const int CoarseRings = 6, CoarseSlices = 8;
+    readonly Dictionary<Primitive, (Mesh mesh, Matrix4x4 offset)> meshes = new(), coarse = new();
+    readonly Dictionary<Primitive, MeshData> data = new(), coarseData = new();
     readonly Dictionary<Primitive, (Vector3 centre, float radius)> bounds = new();
 
     public PrimitiveMeshes()
@@ -22,7 +24,9 @@ public sealed class PrimitiveMeshes : IDisposable
         Add(Primitive.Cylinder, Lathe(CylinderProfile()), lift);
         Add(Primitive.Cone, Lathe(ConeProfile()), lift);
         Add(Primitive.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
-        Add(Primitive.Capsule, Capsule(), Matrix4x4.Identity);
+        Add(Primitive.Capsule, Capsule(4, Segments), Matrix4x4.Identity);
+        AddCoarse(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, CoarseRings, CoarseSlices));
+        AddCoarse(Primitive.Capsule, Capsule(3, CoarseSlices));
     }
 
     // raylib's generators give every triangle its own corners; welded, the same shape shades a third as many vertices.
@@ -36,10 +40,26 @@ public sealed class PrimitiveMeshes : IDisposable
         bounds[p] = (Vector3.Transform(c, offset), r);
     }
 
+    void AddCoarse(Primitive p, Mesh generated)
+    {
+        var welded = GpuMesh.Read(generated);
+        Raylib.UnloadMesh(generated);
+        coarse[p] = (GpuMesh.Upload(welded), meshes[p].offset);
+        coarseData[p] = welded;
+    }
+
     public (Mesh mesh, Matrix4x4 offset) this[Primitive p] => meshes[p];
+
+    /// The coarse variant where there is one, else the usual mesh.
+    public (Mesh mesh, Matrix4x4 offset) this[Primitive p, bool coarser] =>
+        coarser && coarse.TryGetValue(p, out var m) ? m : meshes[p];
+
+    public bool HasCoarse(Primitive p) => coarse.ContainsKey(p);
 
     /// The primitive's vertices without its offset, in raylib's frame.
     public MeshData Data(Primitive p) => data[p];
+
+    public MeshData Data(Primitive p, bool coarser) => coarser && coarseData.TryGetValue(p, out var d) ? d : data[p];
 
     /// A sphere around the primitive, offset included.
     public (Vector3 centre, float radius) Bounds(Primitive p) => bounds[p];
@@ -63,9 +83,8 @@ public sealed class PrimitiveMeshes : IDisposable
     }
 
     // Two half-spheres of radius 0.5 joined by a cylinder: 2 units tall, turned about Y.
-    static Mesh Capsule()
+    static Mesh Capsule(int half, int segments)
     {
-        const int half = 4;
         var profile = new List<(float r, float y, Vector2 n)>();
         for (int i = 0; i <= half; i++)
         {
@@ -77,14 +96,14 @@ public sealed class PrimitiveMeshes : IDisposable
             float a = i * (MathF.PI / 2) / half;
             profile.Add((0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a), new Vector2(MathF.Cos(a), MathF.Sin(a))));
         }
-        return Lathe(profile);
+        return Lathe(profile, segments);
     }
 
     // A surface of revolution about Y from (radius, height, normal in the radius-height plane) rings, bottom to top.
-    static unsafe Mesh Lathe(List<(float r, float y, Vector2 n)> profile)
+    static unsafe Mesh Lathe(List<(float r, float y, Vector2 n)> profile, int segments = Segments)
     {
-        int rings = profile.Count, cols = Segments + 1;
-        var mesh = new Mesh(rings * cols, (rings - 1) * Segments * 2);
+        int rings = profile.Count, cols = segments + 1;
+        var mesh = new Mesh(rings * cols, (rings - 1) * segments * 2);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -96,16 +115,16 @@ public sealed class PrimitiveMeshes : IDisposable
         for (int r = 0; r < rings; r++)
             for (int s = 0; s < cols; s++)
             {
-                float a = s * MathF.Tau / Segments;
+                float a = s * MathF.Tau / segments;
                 var (rad, y, pn) = profile[r];
                 int k = r * cols + s;
                 v[k] = new Vector3(rad * MathF.Cos(a), y, rad * MathF.Sin(a));
                 n[k] = new Vector3(pn.X * MathF.Cos(a), pn.Y, pn.X * MathF.Sin(a));
-                uv[k] = new Vector2(s / (float)Segments, r / (float)(rings - 1));
+                uv[k] = new Vector2(s / (float)segments, r / (float)(rings - 1));
             }
         int t = 0;
         for (int r = 0; r < rings - 1; r++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 ushort a = (ushort)(r * cols + s), b = (ushort)(a + 1), c = (ushort)(a + cols), d = (ushort)(c + 1);
                 idx[t++] = a; idx[t++] = c; idx[t++] = b;
@@ -117,7 +136,8 @@ public sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var (m, _) in meshes.Values) Raylib.UnloadMesh(m);
+        foreach (var (m, _) in meshes.Values.Concat(coarse.Values)) Raylib.UnloadMesh(m);
         meshes.Clear();
+        coarse.Clear();
     }
 }

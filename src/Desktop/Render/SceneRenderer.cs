@@ -8,7 +8,8 @@ namespace DinoIsles.Desktop.Render;
 
 /// Draws the engine's 3D world from the current camera: lit meshes, fog, then particle billboards.
 /// Parts that hold still under a common anchor are merged into one mesh per material and drawn with the
-/// anchor's placement; colours stay per draw, so materials can still change at run time.
+/// anchor's placement; colours stay per draw, so materials can still change at run time. What is small on screen
+/// gets the coarse spheres and capsules.
 public sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
@@ -18,10 +19,17 @@ public sealed class SceneRenderer : IDisposable
     readonly List<(MeshRenderer r, float dist)> transparent = new();
     readonly List<(MeshData, Matrix4x4)> parts = new();
     Frustum frustum;
+    Vector3 eye;
+    float fovY;
+    int screenHeight;
 
-    sealed class Baked(List<(Mesh mesh, (Vector3 centre, float radius) bounds)> chunks)
+    /// The merged meshes of a group; the coarse ones are made the first time the group is small on screen.
+    sealed class Baked(List<(Primitive prim, Matrix4x4 place)> placed, List<(Mesh mesh, (Vector3 centre, float radius) bounds)> fine)
     {
-        public readonly List<(Mesh mesh, (Vector3 centre, float radius) bounds)> Chunks = chunks;
+        public readonly List<(Primitive prim, Matrix4x4 place)> Placed = placed;
+        public readonly List<(Mesh mesh, (Vector3 centre, float radius) bounds)> Fine = fine;
+        public readonly (Vector3 centre, float radius) Bounds = Enclose(fine);
+        public List<(Mesh mesh, (Vector3 centre, float radius) bounds)>? Coarse;
     }
 
     public SceneRenderer(SpriteTextures sprites) { this.sprites = sprites; }
@@ -62,11 +70,14 @@ public sealed class SceneRenderer : IDisposable
             settings.Fog, settings.FogStartDistance, settings.FogEndDistance, Colors.Rgb(settings.FogColor));
         frustum = new Frustum(view.Position, view.Target - view.Position, view.Up, cam.FieldOfView,
             width / (float)Math.Max(height, 1), cam.NearClip, cam.FarClip);
+        eye = view.Position;
+        fovY = cam.FieldOfView;
+        screenHeight = height;
 
         DrawnMeshes = 0;
         DrawCalls = 0;
         transparent.Clear();
-        var eye = cam.Transform.Position;
+        var gameEye = cam.Transform.Position;
         groups.Collect(engine.FindAll<MeshRenderer>());
         foreach (var g in groups.Dropped) Free(g);
         foreach (var g in groups.Live)
@@ -74,7 +85,7 @@ public sealed class SceneRenderer : IDisposable
             var color = g.Material?.Color ?? PColor.White;
             if (color.A < 0.999f)
             {
-                foreach (var (r, _) in g.Members) transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, eye)));
+                foreach (var (r, _) in g.Members) transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, gameEye)));
                 continue;
             }
             if (g.Members.Count == 1 || (g.Dirty && !g.Settled))
@@ -99,28 +110,52 @@ public sealed class SceneRenderer : IDisposable
     void Bake(RigidGroups.Group g)
     {
         Free(g);
-        parts.Clear();
-        foreach (var (r, prim) in g.Members)
-        {
-            var (_, offset) = meshes[prim];
-            parts.Add((meshes.Data(prim), offset * Handedness.Row(MotionTracker.Relative(r.Transform, g.Anchor))));
-        }
-        g.Baked = new Baked(MeshBaker.Bake(parts).Select(d => (GpuMesh.Upload(d), d.Bounds())).ToList());
+        var placed = g.Members.Select(m => (m.mesh, meshes[m.mesh].offset * Handedness.Row(MotionTracker.Relative(m.r.Transform, g.Anchor)))).ToList();
+        g.Baked = new Baked(placed, Merge(placed, false));
         g.MarkBaked();
+    }
+
+    List<(Mesh mesh, (Vector3 centre, float radius) bounds)> Merge(List<(Primitive prim, Matrix4x4 place)> placed, bool coarse)
+    {
+        parts.Clear();
+        foreach (var (prim, place) in placed) parts.Add((meshes.Data(prim, coarse), place));
+        return MeshBaker.Bake(parts).Select(d => (GpuMesh.Upload(d), d.Bounds())).ToList();
+    }
+
+    List<(Mesh mesh, (Vector3 centre, float radius) bounds)> CoarseOf(Baked b) =>
+        b.Coarse ??= b.Placed.Any(p => meshes.HasCoarse(p.prim)) ? Merge(b.Placed, true) : b.Fine;
+
+    static (Vector3 centre, float radius) Enclose(List<(Mesh mesh, (Vector3 centre, float radius) bounds)> chunks)
+    {
+        if (chunks.Count == 1) return chunks[0].bounds;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (_, (c, r)) in chunks) { min = Vector3.Min(min, c - new Vector3(r)); max = Vector3.Max(max, c + new Vector3(r)); }
+        var centre = (min + max) / 2;
+        return (centre, chunks.Max(k => Vector3.Distance(k.bounds.centre, centre) + k.bounds.radius));
     }
 
     static void Free(RigidGroups.Group g)
     {
         if (g.Baked is not Baked b) return;
-        foreach (var (mesh, _) in b.Chunks) Raylib.UnloadMesh(mesh);
+        foreach (var (mesh, _) in b.Fine) Raylib.UnloadMesh(mesh);
+        if (b.Coarse != null && b.Coarse != b.Fine)
+            foreach (var (mesh, _) in b.Coarse) Raylib.UnloadMesh(mesh);
         g.Baked = null;
     }
+
+    bool Small(Vector3 centre, float radius, float belowPixels) =>
+        LevelOfDetail.Coarse(radius, Vector3.Distance(centre, eye), fovY, screenHeight, belowPixels);
 
     void DrawBaked(RigidGroups.Group g, PColor color)
     {
         var row = Handedness.Row(g.Anchor.LocalToWorld);
+        var b = (Baked)g.Baked!;
+        DrawnMeshes += g.Members.Count;
+        var (gc, grad) = Frustum.Place(b.Bounds, row);
+        if (!frustum.Sees(gc, grad)) return;
         bool shaded = false;
-        foreach (var (mesh, bounds) in ((Baked)g.Baked!).Chunks)
+        foreach (var (mesh, bounds) in Small(gc, grad, LevelOfDetail.BatchBelowPixels) ? CoarseOf(b) : b.Fine)
         {
             var (c, rad) = Frustum.Place(bounds, row);
             if (!frustum.Sees(c, rad)) continue;
@@ -128,16 +163,16 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(row));
             DrawCalls++;
         }
-        DrawnMeshes += g.Members.Count;
     }
 
     void DrawMesh(MeshRenderer r, PColor color)
     {
-        var (mesh, offset) = meshes[r.Mesh];
-        var row = offset * Handedness.Row(r.Transform.LocalToWorld);
-        var (c, rad) = Frustum.Place(meshes.Bounds(r.Mesh), Handedness.Row(r.Transform.LocalToWorld));
+        var world = Handedness.Row(r.Transform.LocalToWorld);
+        var (c, rad) = Frustum.Place(meshes.Bounds(r.Mesh), world);
         DrawnMeshes++;
         if (!frustum.Sees(c, rad)) return;
+        var (mesh, offset) = meshes[r.Mesh, Small(c, rad, LevelOfDetail.PartBelowPixels)];
+        var row = offset * world;
         SetMaterial(r.Material, color);
         Raylib.DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(row));
         DrawCalls++;
