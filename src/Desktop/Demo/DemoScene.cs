@@ -25,9 +25,7 @@ public static class DemoScene
         r.FogStartDistance = 18;
         r.FogEndDistance = 70;
         r.AmbientColor = new Color(0.62f, 0.64f, 0.76f);
-        r.Skybox = new Material("Sky", Color.White);
-        r.Skybox.SetColor("_SkyTop", new Color(0.42f, 0.68f, 1f));
-        r.Skybox.SetColor("_SkyBottom", new Color(0.96f, 0.88f, 0.98f));
+        r.Skybox = RenderSettings.Sky("Sky", new Color(0.42f, 0.68f, 1f), new Color(0.96f, 0.88f, 0.98f));
 
         var cam = scene.CreateRoot("Main Camera");
         cam.Transform.LocalPosition = new Vector3(0, 9f, -21);

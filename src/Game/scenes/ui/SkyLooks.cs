@@ -21,11 +21,5 @@ public static class SkyLooks
         Sky("CaveFrost", 0x1E1E28, 0x5A5A62),
     ];
 
-    static Material Sky(string name, uint top, uint bottom)
-    {
-        var m = new Material(name, Color.FromHex(bottom)) { Unlit = true };
-        m.SetColor("_SkyTop", Color.FromHex(top));
-        m.SetColor("_SkyBottom", Color.FromHex(bottom));
-        return m;
-    }
+    static Material Sky(string name, uint top, uint bottom) => RenderSettings.Sky(name, Color.FromHex(top), Color.FromHex(bottom));
 }

@@ -21,10 +21,7 @@ public static class CaveStageWorld
         var root = new GameObject("World", scene);
         var rng = new Random(11);
 
-        var sky = new Material("SkyCave", SkyBottom);
-        sky.SetColor("_SkyTop", SkyTop);
-        sky.SetColor("_SkyBottom", SkyBottom);
-        scene.Render.Skybox = sky;
+        scene.Render.Skybox = RenderSettings.Sky("SkyCave", SkyTop, SkyBottom);
         scene.Render.Fog = true;
         scene.Render.FogColor = Fog;
         scene.Render.AmbientColor = Color.FromHex(0x6a5f8e);

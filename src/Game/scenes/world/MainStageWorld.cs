@@ -17,10 +17,7 @@ public static class MainStageWorld
         var root = new GameObject("World", scene);
         var rng = new Random(7);
 
-        var sky = new Material("SkyDay", SkyBottom);
-        sky.SetColor("_SkyTop", SkyTop);
-        sky.SetColor("_SkyBottom", SkyBottom);
-        scene.Render.Skybox = sky;
+        scene.Render.Skybox = RenderSettings.Sky("SkyDay", SkyTop, SkyBottom);
         scene.Render.Fog = true;
         scene.Render.FogColor = Fog;
         scene.Render.AmbientColor = Color.FromHex(0x8fa2ba);
