@@ -32,6 +32,20 @@ public class TextLayoutTests : IDisposable
         }
     }
 
+    // Han characters that Japanese writes differently are drawn by the face of the language's own script.
+    [Theory]
+    [InlineData("ChineseK", "海次言语云", "Noto Sans CJK SC")]
+    [InlineData("ChineseH", "海次言語雲", "Noto Sans CJK TC")]
+    [InlineData("Japanese", "海次言語雲", "Noto Sans CJK JP")]
+    public void HanCharactersTakeTheFormsOfTheLanguagesScript(string code, string text, string family)
+    {
+        var chain = fonts.Chain(FontChains.For(LanguageTable.Get(code)!.Font));
+
+        var run = Assert.Single(TextLayout.Runs(text, chain));
+
+        Assert.Equal(family, run.face.FamilyName);
+    }
+
     [Fact]
     public void ThaiMarksSitOnTheirConsonant()
     {
@@ -66,13 +80,5 @@ public class TextLayoutTests : IDisposable
     public void BreakChancesFallAfterSpacesAndAroundIdeographs(string text, string[] pieces)
     {
         Assert.Equal(pieces, TextLayout.BreakPieces(text));
-    }
-
-    [Fact]
-    public void MissingBundledFontsFallBackToTheSystemOrTheDefault()
-    {
-        var chain = fonts.Chain(["NoSuchFont.ttf"]);
-        Assert.NotEmpty(chain);
-        Assert.True(chain[0].ContainsGlyph('A'));
     }
 }

@@ -6,7 +6,7 @@ internal static class ChineseH
     public static LanguageEntry Entry { get; } = new()
     {
         Code = LanguageCode.ChineseH,
-        Font = LanguageFont.fonttArial,
+        Font = LanguageFont.fontChineseH,
         close = "關閉",
         levelUp = "升級",
         animalGet = "創造生命",

@@ -6,7 +6,7 @@ internal static class ChineseK
     public static LanguageEntry Entry { get; } = new()
     {
         Code = LanguageCode.ChineseK,
-        Font = LanguageFont.fonttArial,
+        Font = LanguageFont.fontChineseK,
         close = "关闭",
         levelUp = "升级",
         animalGet = "创造生命",
