@@ -73,6 +73,21 @@ public class TextLayoutTests : IDisposable
         Assert.DoesNotContain(cjk.Lines, l => l.Runs.Count == 1 && l.Runs[0].Glyphs.Length == 1 && l.Width < 30); // "。" stays with its word
     }
 
+    [Fact]
+    public void WrappedLinesComeOutAboutEquallyLong()
+    {
+        var chain = fonts.Chain(FontChains.fonttArial);
+        const string title = "Glowing mushrooms and crystal Islands";
+        float full = layout.Layout(title, chain, 30, false, null).Width;
+
+        // A little too narrow for one line: greedy filling would leave "Islands" alone on the second.
+        var block = layout.Layout(title, chain, 30, false, full - 10);
+
+        Assert.Equal(2, block.Lines.Count);
+        Assert.All(block.Lines, l => Assert.True(l.Width <= full - 10));
+        Assert.True(block.Lines[1].Width > block.Lines[0].Width * 0.6f, $"lines of {block.Lines[0].Width} and {block.Lines[1].Width}");
+    }
+
     [Theory]
     [InlineData("ab cd", new[] { "ab ", "cd" })]
     [InlineData("日本語。", new[] { "日", "本", "語。" })]
