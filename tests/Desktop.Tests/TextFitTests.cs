@@ -10,6 +10,7 @@ namespace DinoIsles.Desktop.Tests;
 public class TextFitTests : IDisposable
 {
     const string Gifts = "CanvasLevelUI/LevelPanel/Content";
+    const string Message = "CanvasUI/canvasSavingHeart/TextSavingHeart";
 
     readonly FontLibrary fonts = new(_ => { });
     readonly TextLayout layout = new();
@@ -64,5 +65,20 @@ public class TextFitTests : IDisposable
         var block = layout.Layout(title.Content, fonts.Chain(title.Font!.Files), title.FontSize, title.Bold, box.Width);
 
         Assert.Equal(2, block.Lines.Count);
+    }
+
+    // Each line of the welcome-back message is one of the translation's own lines: no word wraps onto a line of its own.
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void The_welcome_back_message_breaks_only_where_its_translation_does(string code)
+    {
+        var host = Stage(Stages.Main, code);
+        var message = host.Get<PText>(Message);
+        var box = message.GameObject.RectTransform!.CanvasRect;
+
+        var block = layout.Layout(message.Content, fonts.Chain(message.Font!.Files), message.FontSize, message.Bold, box.Width);
+
+        Assert.Equal(message.Content.Split('\n').Length, block.Lines.Count);
+        Assert.All(block.Lines, l => Assert.True(l.Width <= box.Width * 0.97f, $"a line of {l.Width} in {box.Width}"));
     }
 }
