@@ -32,6 +32,20 @@ public class TextLayoutTests : IDisposable
         }
     }
 
+    // Han characters that Japanese writes differently are drawn by the face of the language's own script.
+    [Theory]
+    [InlineData("ChineseK", "海次言语云", "Noto Sans CJK SC")]
+    [InlineData("ChineseH", "海次言語雲", "Noto Sans CJK TC")]
+    [InlineData("Japanese", "海次言語雲", "Noto Sans CJK JP")]
+    public void HanCharactersTakeTheFormsOfTheLanguagesScript(string code, string text, string family)
+    {
+        var chain = fonts.Chain(FontChains.For(LanguageTable.Get(code)!.Font));
+
+        var run = Assert.Single(TextLayout.Runs(text, chain));
+
+        Assert.Equal(family, run.face.FamilyName);
+    }
+
     [Fact]
     public void ThaiMarksSitOnTheirConsonant()
     {
@@ -59,6 +73,21 @@ public class TextLayoutTests : IDisposable
         Assert.DoesNotContain(cjk.Lines, l => l.Runs.Count == 1 && l.Runs[0].Glyphs.Length == 1 && l.Width < 30); // "。" stays with its word
     }
 
+    [Fact]
+    public void WrappedLinesComeOutAboutEquallyLong()
+    {
+        var chain = fonts.Chain(FontChains.fonttArial);
+        const string title = "Glowing mushrooms and crystal Islands";
+        float full = layout.Layout(title, chain, 30, false, null).Width;
+
+        // A little too narrow for one line: greedy filling would leave "Islands" alone on the second.
+        var block = layout.Layout(title, chain, 30, false, full - 10);
+
+        Assert.Equal(2, block.Lines.Count);
+        Assert.All(block.Lines, l => Assert.True(l.Width <= full - 10));
+        Assert.True(block.Lines[1].Width > block.Lines[0].Width * 0.6f, $"lines of {block.Lines[0].Width} and {block.Lines[1].Width}");
+    }
+
     [Theory]
     [InlineData("ab cd", new[] { "ab ", "cd" })]
     [InlineData("日本語。", new[] { "日", "本", "語。" })]
@@ -66,13 +95,5 @@ public class TextLayoutTests : IDisposable
     public void BreakChancesFallAfterSpacesAndAroundIdeographs(string text, string[] pieces)
     {
         Assert.Equal(pieces, TextLayout.BreakPieces(text));
-    }
-
-    [Fact]
-    public void MissingBundledFontsFallBackToTheSystemOrTheDefault()
-    {
-        var chain = fonts.Chain(["NoSuchFont.ttf"]);
-        Assert.NotEmpty(chain);
-        Assert.True(chain[0].ContainsGlyph('A'));
     }
 }

@@ -5,18 +5,19 @@ namespace DinoIsles.Desktop.Text;
 /// Font files by name: the game's bundled fonts first, then the system's fonts of the same family.
 public sealed class FontLibrary : IDisposable
 {
-    const string SystemNoto = "/usr/share/fonts/truetype/noto";
-    const string SystemCjk = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
-
     readonly Dictionary<string, SKTypeface?> faces = new();
     readonly Dictionary<string, IReadOnlyList<SKTypeface>> chains = new();
+    readonly HashSet<string> reported = new();
     readonly List<string> folders;
+    readonly string systemFonts;
     readonly Action<string> log;
 
-    public FontLibrary(Action<string> log, IEnumerable<string>? folders = null)
+    /// folders: where the bundled fonts lie (assets/fonts by default); systemFonts: the system's font root.
+    public FontLibrary(Action<string> log, IEnumerable<string>? folders = null, string systemFonts = "/usr/share/fonts")
     {
         this.log = log;
         this.folders = (folders ?? DefaultFolders()).Where(Directory.Exists).ToList();
+        this.systemFonts = systemFonts;
     }
 
     /// assets/fonts beside the program, or in the first parent folder (of the program or the working folder) that has one.
@@ -36,50 +37,68 @@ public sealed class FontLibrary : IDisposable
         string key = string.Join("|", files);
         if (chains.TryGetValue(key, out var chain)) return chain;
         var list = new List<SKTypeface>();
-        foreach (var f in files.Concat(LastResort))
+        foreach (var f in files)
             if (Face(f) is { } face && !list.Contains(face)) list.Add(face);
+        // Only a missing bundled face is worth a line: these are extras a machine may well lack.
+        foreach (var f in LastResort)
+            if (Open(f) is { } face && !list.Contains(face)) list.Add(face);
         if (list.Count == 0) list.Add(SKTypeface.Default);
         return chains[key] = list;
     }
 
     static readonly string[] LastResort = ["NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf", "NotoSansCJKjp-Regular.otf", "NotoSansCJKkr-Regular.otf"];
 
-    /// One face by file name; a "#n" suffix picks the n-th face of a collection.
+    /// One bundled face by file name (a "#n" suffix picks the n-th face of a collection); a file missing from the
+    /// bundle is reported once, with the system face that stands in for it, if any.
     public SKTypeface? Face(string file)
+    {
+        var face = Open(file);
+        if (!Path.IsPathRooted(file) && Bundled(file) == null && reported.Add(file))
+            log(face == null
+                ? $"font missing: {file} is not among the bundled fonts nor on the system"
+                : $"font missing: {file} is not among the bundled fonts; using the system's {face.FamilyName}");
+        return face;
+    }
+
+    SKTypeface? Open(string file)
     {
         if (faces.TryGetValue(file, out var cached)) return cached;
         var (path, index) = Locate(file);
-        SKTypeface? face = path == null ? null : SKTypeface.FromFile(path, index);
-        if (face == null) log($"font not found: {file}");
-        return faces[file] = face;
+        return faces[file] = path == null ? null : SKTypeface.FromFile(path, index);
     }
 
     (string? path, int index) Locate(string file)
     {
-        int index = 0;
+        var (name, index) = Split(file);
+        if (Path.IsPathRooted(name)) return (File.Exists(name) ? name : null, index);
+        return Bundled(file) is { } p ? (p, index) : SystemFace(name);
+    }
+
+    string? Bundled(string file)
+    {
+        var (name, _) = Split(file);
+        return folders.Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
+    }
+
+    static (string name, int index) Split(string file)
+    {
         int hash = file.LastIndexOf('#');
-        if (hash > 0 && int.TryParse(file[(hash + 1)..], out index)) file = file[..hash];
-        if (Path.IsPathRooted(file)) return (File.Exists(file) ? file : null, index);
-        foreach (var dir in folders)
-        {
-            var p = Path.Combine(dir, file);
-            if (File.Exists(p)) return (p, index);
-        }
-        return SystemFace(file);
+        return hash > 0 && int.TryParse(file[(hash + 1)..], out int index) ? (file[..hash], index) : (file, 0);
     }
 
     // The installed family a bundled subset was cut from.
-    static (string?, int) SystemFace(string file)
+    (string?, int) SystemFace(string file)
     {
         string name = file.Replace(".subset", "");
         string[] cjk = ["NotoSansCJKjp", "NotoSansCJKkr", "NotoSansCJKsc", "NotoSansCJKtc"];
+        var collection = Path.Combine(systemFonts, "opentype", "noto", "NotoSansCJK-Regular.ttc");
         for (int i = 0; i < cjk.Length; i++)
-            if (name.StartsWith(cjk[i], StringComparison.OrdinalIgnoreCase)) return (File.Exists(SystemCjk) ? SystemCjk : null, i);
-        var direct = Path.Combine(SystemNoto, Path.ChangeExtension(name, ".ttf"));
+            if (name.StartsWith(cjk[i], StringComparison.OrdinalIgnoreCase)) return (File.Exists(collection) ? collection : null, i);
+        var direct = Path.Combine(systemFonts, "truetype", "noto", Path.ChangeExtension(name, ".ttf"));
         if (File.Exists(direct)) return (direct, 0);
-        if (Directory.Exists("/usr/share/fonts"))
+        if (Directory.Exists(systemFonts))
         {
-            var found = Directory.EnumerateFiles("/usr/share/fonts", Path.GetFileName(name), SearchOption.AllDirectories).FirstOrDefault();
+            var found = Directory.EnumerateFiles(systemFonts, Path.GetFileName(name), SearchOption.AllDirectories).FirstOrDefault();
             if (found != null) return (found, 0);
         }
         return (null, 0);

@@ -82,8 +82,25 @@ public sealed class TextLayout : IDisposable
 
     float Measure(string s, IReadOnlyList<SKTypeface> chain, float size, bool bold) => ShapeLine(s, chain, size, bold).Width;
 
-    /// Greedy wrap at break chances: after spaces, and around characters of scripts written without spaces.
+    /// Wraps into as few lines as the width allows, and makes them about equally long: the narrowest width that
+    /// still gives that many lines, so a title does not end in one stray word.
     List<string> Wrap(string paragraph, IReadOnlyList<SKTypeface> chain, float size, bool bold, float width)
+    {
+        var lines = Greedy(paragraph, chain, size, bold, width);
+        if (lines.Count < 2) return lines;
+        float lo = 0, hi = width;
+        for (int i = 0; i < 8; i++)
+        {
+            float mid = (lo + hi) / 2;
+            var trial = Greedy(paragraph, chain, size, bold, mid);
+            if (trial.Count <= lines.Count) { hi = mid; lines = trial; }
+            else lo = mid;
+        }
+        return lines;
+    }
+
+    /// Greedy wrap at break chances: after spaces, and around characters of scripts written without spaces.
+    List<string> Greedy(string paragraph, IReadOnlyList<SKTypeface> chain, float size, bool bold, float width)
     {
         var lines = new List<string>();
         var line = new StringBuilder();

@@ -13,6 +13,13 @@ public static class FontChains
     public static IReadOnlyList<string> fonttArial { get; } =
         [Latin, Japanese, SimplifiedChinese, TraditionalChinese, Korean];
 
+    // Han characters shared with Japanese take each script's own forms (海, 次, 言 differ), so each Chinese
+    // language puts its face before the Japanese one.
+    public static IReadOnlyList<string> fontChineseK { get; } =
+        [Latin, SimplifiedChinese, TraditionalChinese, Japanese, Korean];
+    public static IReadOnlyList<string> fontChineseH { get; } =
+        [Latin, TraditionalChinese, SimplifiedChinese, Japanese, Korean];
+
     // The Thai face lacks Latin letters and the full-width ampersand of the music-and-background labels.
     public static IReadOnlyList<string> fontThai { get; } =
         [Thai, Latin, Japanese];
@@ -21,6 +28,11 @@ public static class FontChains
     public static IReadOnlyList<string> AllScripts { get; } =
         [Latin, Thai, Japanese, SimplifiedChinese, TraditionalChinese, Korean];
 
-    public static IReadOnlyList<string> For(LanguageFont font) =>
-        font == LanguageFont.fontThai ? fontThai : fonttArial;
+    public static IReadOnlyList<string> For(LanguageFont font) => font switch
+    {
+        LanguageFont.fontThai => fontThai,
+        LanguageFont.fontChineseK => fontChineseK,
+        LanguageFont.fontChineseH => fontChineseH,
+        _ => fonttArial,
+    };
 }

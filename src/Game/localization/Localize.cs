@@ -13,6 +13,9 @@ public sealed class Localize : Component
     // Scene values.
     public Font? fonttArial;
     public Font? fontThai;
+    // Each Chinese script's own glyph forms; without them the Chinese languages take fonttArial.
+    public Font? fontChineseK;
+    public Font? fontChineseH;
     public GameObject? ContentLangBtn;
     public GameObject? animalContent;
 
@@ -71,7 +74,13 @@ public sealed class Localize : Component
         missing.Clear();
 
         font = fonttArial ?? fontThai;
-        if (entry.Font == LanguageFont.fontThai) font = fontThai ?? fonttArial;
+        font = entry.Font switch
+        {
+            LanguageFont.fontThai => fontThai ?? fonttArial,
+            LanguageFont.fontChineseK => fontChineseK ?? font,
+            LanguageFont.fontChineseH => fontChineseH ?? font,
+            _ => font,
+        };
         Take(entry);
         ChangeFont();
         WriteBirthLabels();

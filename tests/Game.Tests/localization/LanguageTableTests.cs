@@ -27,7 +27,14 @@ public class LanguageTableTests
         Assert.Equal(12, entry.Sentences.Count);
         Assert.All(entry.Sentences, s => Assert.False(string.IsNullOrWhiteSpace(s)));
         Assert.Equal("Oravelle", entry.natureGetTitle);
-        Assert.Equal(code == LanguageCode.Thai ? LanguageFont.fontThai : LanguageFont.fonttArial, entry.Font);
+        var font = code switch
+        {
+            LanguageCode.Thai => LanguageFont.fontThai,
+            LanguageCode.ChineseK => LanguageFont.fontChineseK,
+            LanguageCode.ChineseH => LanguageFont.fontChineseH,
+            _ => LanguageFont.fonttArial,
+        };
+        Assert.Equal(font, entry.Font);
     }
 
     [Theory]

@@ -28,7 +28,8 @@ public static class LocalizeStage
             var canvas = new GameObject("CanvasUI", scene, ui: true);
             canvas.AddComponent<Canvas>();
             var localizeObject = new GameObject("Localize", scene);
-            var localize = new Localize { fonttArial = LanguageFonts.fonttArial, fontThai = LanguageFonts.fontThai };
+            var localize = new Localize { fonttArial = LanguageFonts.fonttArial, fontThai = LanguageFonts.fontThai,
+                fontChineseK = LanguageFonts.fontChineseK, fontChineseH = LanguageFonts.fontChineseH };
 
             var list = new GameObject("AnimalList", canvas.Transform, ui: true);
             var content = new GameObject("Content", list.Transform, ui: true);

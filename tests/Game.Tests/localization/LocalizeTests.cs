@@ -153,6 +153,31 @@ public class LocalizeTests
         Assert.All(LanguageCode.All, c => Assert.Same(LanguageFonts.AllScripts, ButtonLabel(host, c).Font));
     }
 
+    public static TheoryData<string, string> ChineseFonts => new()
+    {
+        { "ChineseK", nameof(Localize.fontChineseK) },
+        { "ChineseH", nameof(Localize.fontChineseH) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChineseFonts))]
+    public void Each_Chinese_language_puts_its_own_font_on_every_text_and_falls_back_to_the_shared_one(string code, string field)
+    {
+        var host = Started();
+        var localize = host.Localizer();
+        var own = (Font)typeof(Localize).GetField(field)!.GetValue(localize)!;
+
+        localize.ChangeLanguage(code);
+        Assert.All(AllLanguageTexts(host), t => Assert.Same(own, t.Font));
+
+        localize.ChangeLanguage("Japanese");
+        Assert.All(AllLanguageTexts(host), t => Assert.Same(LanguageFonts.fonttArial, t.Font));
+
+        typeof(Localize).GetField(field)!.SetValue(localize, null);
+        localize.ChangeLanguage(code);
+        Assert.All(AllLanguageTexts(host), t => Assert.Same(LanguageFonts.fonttArial, t.Font));
+    }
+
     [Fact]
     public void Without_its_own_font_every_language_takes_the_Thai_one()
     {

@@ -39,7 +39,12 @@ public class StageLanguageTests
 
         Assert.Equal(code, host.Prefs.GetString("LANGUAGE"));
         Assert.Equal((entry.savingheart, entry.close, entry.language), (message.Content, button.Content, label.Content));
-        var font = code == LanguageCode.Thai ? LanguageFonts.fontThai : LanguageFonts.fonttArial;
+        var font = code switch
+        {
+            LanguageCode.Thai => LanguageFonts.fontThai,
+            LanguageCode.ChineseH => LanguageFonts.fontChineseH,
+            _ => LanguageFonts.fonttArial,
+        };
         Assert.All(new[] { message, button, label }, t => Assert.Same(font, t.Font));
         Assert.Equal(Localize.HighlightImage, host.Get<Image>($"{Buttons}/button{code}").Color);
     }

@@ -6,7 +6,7 @@ internal static class ChineseH
     public static LanguageEntry Entry { get; } = new()
     {
         Code = LanguageCode.ChineseH,
-        Font = LanguageFont.fonttArial,
+        Font = LanguageFont.fontChineseH,
         close = "關閉",
         levelUp = "升級",
         animalGet = "創造生命",
@@ -78,7 +78,7 @@ internal static class ChineseH
         titleCave = "洞窟",
         Sentences =
         [
-            "在這個地球的某個地方\n一個還沒有人知道的地方",
+            "在地球的某個角落\n一個還無人知曉的地方",
             "有一座逃過滅絕的恐龍樂園。",
             "點擊螢幕收集愛心吧",
             "按一下這個按鈕吧\n1分鐘內每秒自動點擊10次",

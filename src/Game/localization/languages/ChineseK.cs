@@ -6,7 +6,7 @@ internal static class ChineseK
     public static LanguageEntry Entry { get; } = new()
     {
         Code = LanguageCode.ChineseK,
-        Font = LanguageFont.fonttArial,
+        Font = LanguageFont.fontChineseK,
         close = "关闭",
         levelUp = "升级",
         animalGet = "创造生命",
@@ -75,10 +75,10 @@ internal static class ChineseK
         getBonus = "领取",
         savingheart = "欢迎回来！在你离开期间\n积攒了很多爱心",
         titleMain = "天空之上",
-        titleCave = "洞窟",
+        titleCave = "洞穴",
         Sentences =
         [
-            "在这个地球的某个地方\n一个还没有人知道的地方",
+            "在地球的某个角落\n一个还无人知晓的地方",
             "有一个逃过灭绝的恐龙乐园。",
             "点击屏幕收集爱心吧",
             "按一下这个按钮吧\n1分钟内每秒自动点击10次",

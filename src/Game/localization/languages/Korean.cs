@@ -22,7 +22,7 @@ internal static class Korean
         minLvTitle = "1분간 자동 탭",
         minLvUnit = "1초에 10회 자동 탭",
         rewardLvTitle = "무료 하트 받기",
-        rewardLvUnit = "200탭만큼의 하트",
+        rewardLvUnit = "탭 200번만큼의 하트",
         stegosaurus_Gre = "스테고사우루스(초록)",
         stegosaurus_Red = "스테고사우루스(빨강)",
         parasaurolophus = "파라사우롤로푸스",

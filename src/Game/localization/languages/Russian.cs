@@ -73,7 +73,7 @@ internal static class Russian
         afterReward = "Сердца получены",
         loginBonus = "Бонус за вход!",
         getBonus = "Получить",
-        savingheart = "С возвращением! Пока тебя не было,\nнакопились сердца.",
+        savingheart = "С возвращением!\nЗа это время накопились сердца.",
         titleMain = "Над небом",
         titleCave = "Пещера",
         Sentences =

@@ -50,9 +50,10 @@ public static class LevelGiftsUi
         var waku = UiKit.Node(row.Transform, "ImageWaku");
         waku.RectTransform!.Stretch();
 
-        // Left of the bar, and a line above it naming the islands the gifts fill.
-        UiKit.Icon(waku.Transform, "Icon", icon.sprite, new Vector2(0.5f, 0.5f), new Vector2(-383, 0), 62).Color = icon.color;
-        UiKit.Icon(waku.Transform, "IconCaves", iconCave.sprite, new Vector2(0.5f, 0.5f), new Vector2(-383, 0), 62).Color = iconCave.color;
+        // Left of the bar, and up to two lines above it naming the islands the gifts fill.
+        var iconAt = card.Find("BarBack")!.GameObject.RectTransform!.AnchoredPosition + new Vector2(-333, 0);
+        UiKit.Icon(waku.Transform, "Icon", icon.sprite, new Vector2(0.5f, 0.5f), iconAt, 62).Color = icon.color;
+        UiKit.Icon(waku.Transform, "IconCaves", iconCave.sprite, new Vector2(0.5f, 0.5f), iconAt, 62).Color = iconCave.color;
         var title = Title(waku.Transform, titleName, mainTitle);
         var titleCave = Title(waku.Transform, titleName + "Cave", caveTitle);
 
@@ -78,10 +79,10 @@ public static class LevelGiftsUi
     static Text Title(Transform waku, string name, string words)
     {
         var t = UiKit.Label(waku, name, words, 30, Ink.WithAlpha(0.8f));
-        t.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-50, 42), new Vector2(580, 46));
+        // Tall enough for two lines at full size: a long title wraps before it shrinks.
+        t.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-50, 28), new Vector2(580, 92));
         t.Alignment = TextAnchor.MiddleLeft;
         t.BestFit = true;
-        t.Wrap = false;
         t.RaycastTarget = false;
         return t;
     }

@@ -111,23 +111,23 @@ public static class LevelPanelUi
         var level = Label(card.Transform, "TextLv", new Vector2(265, 160), new Vector2(230, 70), font, "Lv.1", 52, Teal, bold: true);
         level.Alignment = TextAnchor.MiddleRight;
 
-        var unit = Label(card.Transform, "Unit", new Vector2(-60, 85), new Vector2(340, 56), font, unitText, 36, Ink.WithAlpha(0.75f));
+        var unit = Label(card.Transform, "Unit", new Vector2(-60, 100), new Vector2(340, 56), font, unitText, 36, Ink.WithAlpha(0.75f));
         unit.Alignment = TextAnchor.MiddleLeft;
         unit.BestFit = true;
-        var heart = Node(card.Transform, "ValueHeart", new Vector2(140, 85), new Vector2(54, 54));
+        var heart = Node(card.Transform, "ValueHeart", new Vector2(140, 100), new Vector2(54, 54));
         UiKit.Picture(heart, "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
-        var value = Label(card.Transform, "TextValue", new Vector2(275, 85), new Vector2(210, 60), font, "1", 44, Ink, bold: true);
+        var value = Label(card.Transform, "TextValue", new Vector2(275, 100), new Vector2(210, 60), font, "1", 44, Ink, bold: true);
         value.Alignment = TextAnchor.MiddleLeft;
         value.BestFit = true;
 
         // Places of the progress bar, its max text and the gift button.
-        var barBack = Node(card.Transform, "BarBack", new Vector2(-50, 0), new Vector2(580, 40));
+        var barBack = Node(card.Transform, "BarBack", new Vector2(-50, -40), new Vector2(580, 40));
         UiKit.Picture(barBack, null, Color.FromHex(0xE6E1D8), 20).RaycastTarget = false;
         var bar = Node(barBack.Transform, "Bar", Vector2.Zero, new Vector2(580, 40));
         var barImage = UiKit.Picture(bar, null, Gold, 20);
         barImage.RaycastTarget = false;
         barImage.FillAmount = 0;
-        var gift = Node(card.Transform, "GiftButton", new Vector2(310, 0), new Vector2(110, 110));
+        var gift = Node(card.Transform, "GiftButton", new Vector2(310, -30), new Vector2(110, 110));
         UiKit.Picture(gift, "Images/Gift", Coral);
         gift.AddComponent<Button>();
         gift.SetActive(false);

@@ -11,7 +11,8 @@ public static class LocalizeUi
     public static Localize Build(Scene scene, GameObject canvasUI)
     {
         var obj = new GameObject("Localize", scene);
-        var localize = new Localize { fonttArial = LanguageFonts.fonttArial, fontThai = LanguageFonts.fontThai };
+        var localize = new Localize { fonttArial = LanguageFonts.fonttArial, fontThai = LanguageFonts.fontThai,
+            fontChineseK = LanguageFonts.fontChineseK, fontChineseH = LanguageFonts.fontChineseH };
 
         // The welcome-back panel.
         localize.Savingheart = TextAt(canvasUI, "canvasSavingHeart/TextSavingHeart");

@@ -9,6 +9,11 @@ internal static class Theropod
 
     public static void Build(Sculpt k)
     {
+        if (k.Has(Feature.Feathers | Feature.BigClaw))
+        {
+            Raptor(k);
+            return;
+        }
         var m = k.Model;
         bool mimic = k.Has(Feature.LongNeck);
         bool bigHead = k.Species.Key is "trex" or "Carnotaurus";
@@ -22,11 +27,6 @@ internal static class Theropod
         var br = k.Leg("LegBR", V(1.3f, hip, -0.6f), V(1.4f, 0.6f, -0.2f), legT, k.Body);
         k.Ball(bl, "Foot", V(-0.1f, -hip + 0.4f, 0.9f), V(1.4f, 0.7f, 2.2f), k.Body);
         k.Ball(br, "Foot", V(0.1f, -hip + 0.4f, 0.9f), V(1.4f, 0.7f, 2.2f), k.Body);
-        if (k.Has(Feature.BigClaw) && k.Species.Key == "velociraptor")
-        {
-            k.Spike(bl, "Claw", V(-0.1f, -hip + 0.7f, 1.2f), V(-0.1f, -hip + 1.9f, 2.1f), 0.45f, k.Horn);
-            k.Spike(br, "Claw", V(0.1f, -hip + 0.7f, 1.2f), V(0.1f, -hip + 1.9f, 2.1f), 0.45f, k.Horn);
-        }
 
         float armLen = tinyArms ? 1.4f : 2.6f;
         var fl = k.Leg("LegFL", V(-1.3f, hip + 1.2f, 2.5f), V(-1.5f, hip + 1.2f - armLen * 0.7f, 2.5f + armLen * 0.7f), 0.7f, k.Body);
@@ -93,5 +93,49 @@ internal static class Theropod
             k.SpikePair(head, "Horn", V(0.8f, 1.4f, 0.8f) * s, V(1.9f, 2.6f, 0.6f) * s, 0.6f, k.Horn);
         if (k.Has(Feature.Feathers) && !k.Has(Feature.Crest))
             k.Spike(head, "Tuft", V(0, 1.1f, 0.4f), V(0, 2.3f, -0.6f), 0.8f, k.Accent);
+    }
+
+    /// A feathered sickle-clawed hunter: slim and level, a long low snout on a raised neck, folded arms with
+    /// clawed hands, a long stiff tail straight out from the hips and the raised claw on each foot.
+    static void Raptor(Sculpt k)
+    {
+        var m = k.Model;
+        const float hip = 5.4f;
+        k.Ball("Body", V(0, hip + 0.7f, 0.2f), V(2.6f, 2.9f, 6.2f), k.Body, V(-8, 0, 0));
+        k.Ball("Belly", V(0, hip + 0.2f, 0.7f), V(2.2f, 2.1f, 4.4f), k.Belly, V(-8, 0, 0));
+        k.Ball("Mantle", V(0, hip + 1.55f, 0), V(2.1f, 1.3f, 5f), k.Accent, V(-8, 0, 0));
+
+        // Thigh, shin and foot hang from the hip joint, so the walk swings the whole leg.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var leg = k.Joint(side < 0 ? "LegBL" : "LegBR", V(side * 0.95f, hip, -0.2f));
+            var knee = V(side * 0.15f, -2.4f, 1.1f);
+            var ankle = V(side * 0.2f, -hip + 0.75f, -0.6f);
+            k.Limb(leg, "Thigh", V(0, 0.2f, 0), knee, 1.5f, k.Body);
+            k.Limb(leg, "Shin", knee, ankle, 0.75f, k.Body);
+            k.Ball(leg, "Foot", ankle + V(0, -0.35f, 0.9f), V(0.85f, 0.55f, 2.1f), k.Body);
+            k.Spike(leg, "Sickle", ankle + V(-side * 0.3f, -0.05f, 0.9f), ankle + V(-side * 0.3f, 0.75f, 1.75f), 0.34f, k.Horn);
+        }
+
+        // Arms start inside the chest and fold forward; each hand ends in two claws.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var arm = k.Joint(side < 0 ? "LegFL" : "LegFR", V(side * 0.8f, hip + 1.2f, 2.1f));
+            var wrist = V(side * 0.45f, -1.35f, 1.35f);
+            k.Limb(arm, "Arm", Vector3.Zero, wrist, 0.55f, k.Body);
+            k.Spike(arm, "ClawA", wrist, wrist + V(side * 0.05f, -0.75f, 0.7f), 0.24f, k.Horn);
+            k.Spike(arm, "ClawB", wrist + V(-side * 0.15f, 0.1f, -0.1f), wrist + V(-side * 0.2f, -0.85f, 0.35f), 0.24f, k.Horn);
+        }
+
+        k.Limb(m, "Neck", V(0, hip + 1.2f, 2.4f), V(0, hip + 2.9f, 3.5f), 1.15f, k.Body);
+        var head = k.Joint("Head", V(0, hip + 3.1f, 3.7f));
+        k.Ball(head, "Skull", V(0, 0.1f, 0.4f), V(1.5f, 1.45f, 2.1f), k.Body);
+        k.Limb(head, "Snout", V(0, -0.05f, 0.9f), V(0, -0.3f, 2.9f), 0.95f, k.Body);
+        k.Limb(head, "Jaw", V(0, -0.45f, 0.7f), V(0, -0.55f, 2.6f), 0.6f, k.Belly);
+        k.Eyes(head, V(0.55f, 0.4f, 0.85f), 0.42f);
+
+        // Held out level, stiff to its tip, with a spread of feathers at the end.
+        var tail = k.Tail(V(0, hip + 0.8f, -2.2f), 10f, 1.7f, k.Body);
+        k.Ball(tail, "Fan", V(0, 0, -8f), V(1.7f, 0.45f, 3.8f), k.Accent);
     }
 }
