@@ -5,7 +5,7 @@ namespace DinoIsles.Game.Economy;
 
 public sealed partial class GameManager
 {
-    /// Chooses the slot's keys: the base names, or with "CAVE" on any stage but the main one.
+    /// Chooses the slot's keys: the base names, or the cave slot's with "CAVE".
     void ChooseSlot(bool cave)
     {
         KEY_SIZE = SaveKeys.For(SaveKeys.key_SIZE, cave);

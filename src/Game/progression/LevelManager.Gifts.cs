@@ -1,3 +1,4 @@
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Platform;
 
@@ -27,7 +28,7 @@ public sealed partial class LevelManager
     /// Shows the stage's icons and track titles in the level panel.
     public void SetNatureNameIcon()
     {
-        bool main = SceneName == "GameScene";
+        bool main = SceneName == Stage.Main;
         for (int r = 1; r <= 2; r++)
         {
             ShowAt($"Content/{r}/ImageWaku/Icon", main);

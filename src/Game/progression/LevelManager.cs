@@ -166,7 +166,7 @@ public sealed partial class LevelManager : Component
 
     public void SceneCheck(string mode)
     {
-        if (Engine.ActiveScene?.Name != "GameScene" || mode == "TestCave")
+        if (Stage.CaveObjects(Engine.Scenes.ActiveName, mode))
         {
             NATURE_FOLDER = CaveFolder;
             SKY_FOLDER = CaveSkyFolder;
@@ -178,7 +178,7 @@ public sealed partial class LevelManager : Component
             NATURE_FOLDER = NatureFolder;
             SKY_FOLDER = SkyFolder;
             MaxSky = 2500;
-            SceneName = "GameScene";
+            SceneName = Stage.Main;
         }
         MaxNature = 3500;
         SetNatureNameIcon();

@@ -56,7 +56,7 @@ public sealed class AnimalsManager : Component
 
     public void SceneCheck(string mode)
     {
-        if (Engine.ActiveScene?.Name != "GameScene" || mode == "TestCave")
+        if (Stage.CaveObjects(Engine.Scenes.ActiveName, mode))
         {
             (AnimalFolder, AnimalFolder2, AnimalFolder3) = (dinosFolder, dinosFolder2, dinosFolder3);
             SceneName = "";
@@ -64,7 +64,7 @@ public sealed class AnimalsManager : Component
         else
         {
             (AnimalFolder, AnimalFolder2, AnimalFolder3) = (animalFolder, animalFolder2, animalFolder3);
-            SceneName = "GameScene";
+            SceneName = Stage.Main;
         }
         Invoke(nameof(AnimalCount), 0.2f);
         Invoke(nameof(DelayPref), 0.3f);
@@ -106,7 +106,7 @@ public sealed class AnimalsManager : Component
 
     void SetAnimalNameIcon()
     {
-        bool main = SceneName == "GameScene";
+        bool main = SceneName == Stage.Main;
         foreach (var row in animalContent)
         {
             SetActive(row, "ImageWaku/Icon", main);

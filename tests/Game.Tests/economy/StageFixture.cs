@@ -40,7 +40,7 @@ public sealed class StageFixture
 
     public static string Time(DateTime utc) => DateTimeText.Write(utc);
 
-    public StageFixture Load(string scene = Stages.Main)
+    public StageFixture Load(string scene = Stage.Main)
     {
         Host.Load(scene);
         return this;

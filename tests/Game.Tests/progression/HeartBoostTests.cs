@@ -18,11 +18,11 @@ public class HeartBoostTests
     /// A played stage whose last boost started `since` before the clock's start (none when null).
     sealed class Boost
     {
-        public Boost(TimeSpan? since, string scene = Stages.Main, float frame = 1f / 60)
+        public Boost(TimeSpan? since, string scene = Stage.Main, float frame = 1f / 60)
         {
             var prefs = new MemoryPreferenceStore();
             prefs.SetString("TUTORIAL", "DONE");
-            string suffix = scene == Stages.Cave ? "CAVE" : "";
+            string suffix = scene == Stage.Cave ? "CAVE" : "";
             if (since is TimeSpan s) prefs.SetString("TIME_HEARTUP" + suffix, DateTimeText.Write(Start - s));
             prefs.Flush();
             Host = new HeadlessHost(Stages.Register, prefs, Start) { FrameTime = frame };
@@ -37,7 +37,7 @@ public class HeartBoostTests
         public bool Usable => Host.Get<Button>(HeartButton).Interactable;
         public Light Key => Host.Get<Light>("Directional Light");
         public Light Fill2 => Host.Get<Light>("Directional Light2");
-        bool Cave => Host.Engine.ActiveScene!.Name == Stages.Cave;
+        bool Cave => Host.Engine.ActiveScene!.Name == Stage.Cave;
         public GameObject Snow => Host.Object(Cave ? "SnowCave" : "Snow");
         public Color Fog => Host.Engine.Render.FogColor;
         // The boost dims the main stage's main light to 0.1 and the cave's to 0.5.
@@ -214,8 +214,8 @@ public class HeartBoostTests
     }
 
     [Theory]
-    [InlineData(Stages.Main)]
-    [InlineData(Stages.Cave)]
+    [InlineData(Stage.Main)]
+    [InlineData(Stage.Cave)]
     public void A_boost_restored_at_wake_dims_only_the_stages_main_light_and_its_own_intensity_comes_back(string scene)
     {
         var normal = NormalLights(scene);

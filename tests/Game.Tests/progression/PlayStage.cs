@@ -18,7 +18,7 @@ public sealed class PlayStage
     public const string CloseButton = Panel + "/Window/CloseButton";
     public static readonly Vector2 World = new(540, 1000);
 
-    public PlayStage(string scene = Stages.Main, float frame = 1f / 60, params (string key, object value)[] values)
+    public PlayStage(string scene = Stage.Main, float frame = 1f / 60, params (string key, object value)[] values)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("TUTORIAL", "DONE");

@@ -20,7 +20,7 @@ public sealed class AnimalStage
     public const string Camera = "TouchMgEffect/EffectCamera";
     public static readonly string[] Buttons = { "button_AnimalGet", "button_AnimalGet2", "button_AnimalGet3" };
 
-    public AnimalStage(string scene = Stages.Main, params (string key, object value)[] values)
+    public AnimalStage(string scene = Stage.Main, params (string key, object value)[] values)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("TUTORIAL", "DONE");
@@ -32,7 +32,7 @@ public sealed class AnimalStage
                 default: prefs.SetString(k, (string)v); break;
             }
         prefs.Flush();
-        Cave = scene == Stages.Cave;
+        Cave = scene == Stage.Cave;
         Host = new HeadlessHost(Stages.Register, prefs) { FrameTime = 1f / 60 };
         Host.Load(scene);
     }
