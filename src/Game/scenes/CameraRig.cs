@@ -1,4 +1,4 @@
-using DinoIsles.Game.Scenes.World;
+using DinoIsles.Game.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes;

@@ -1,5 +1,5 @@
 using DinoIsles.Game.Scenes.Ui;
-using DinoIsles.Game.Scenes.World;
+using DinoIsles.Game.World.Landscape;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes;

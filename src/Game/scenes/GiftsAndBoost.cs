@@ -3,7 +3,7 @@ using DinoIsles.Game.Economy;
 using DinoIsles.Game.Localization;
 using DinoIsles.Game.Progression;
 using DinoIsles.Game.Scenes.Ui;
-using DinoIsles.Game.Scenes.World;
+using DinoIsles.Game.World;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Platform;
 

@@ -1,4 +1,5 @@
-using DinoIsles.Game.Scenes.World;
+using DinoIsles.Game.World;
+using DinoIsles.Game.World.Landscape;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.World;

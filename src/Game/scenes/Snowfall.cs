@@ -1,7 +1,7 @@
 using System.Numerics;
 using DinoIsles.Platform;
 
-namespace DinoIsles.Game.Scenes.World;
+namespace DinoIsles.Game.Scenes;
 
 /// The boost's snow: white flakes drifting down over the islands, switched off until a boost starts.
 public static class Snowfall

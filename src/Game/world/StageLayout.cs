@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DinoIsles.Game.Scenes.World;
+namespace DinoIsles.Game.World;
 
 /// A flat walkable top of an island or cave plateau: its centre on the surface and its radius.
 public readonly record struct Island(string Name, Vector3 Top, float Radius);

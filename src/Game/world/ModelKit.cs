@@ -1,7 +1,7 @@
 using System.Numerics;
 using DinoIsles.Platform;
 
-namespace DinoIsles.Game.Scenes.World;
+namespace DinoIsles.Game.World;
 
 /// Builds models from primitive parts; materials are shared per colour so the renderer can batch.
 public static class ModelKit

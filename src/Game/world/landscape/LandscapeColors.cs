@@ -1,7 +1,7 @@
-namespace DinoIsles.Game.Scenes.World;
+namespace DinoIsles.Game.World.Landscape;
 
 /// The stages' colours, kept in one place so both worlds share their materials.
-static class Palette
+static class LandscapeColors
 {
     // Main stage
     public const uint Grass = 0x78cb57;

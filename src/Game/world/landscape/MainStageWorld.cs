@@ -1,9 +1,9 @@
 using System.Numerics;
 using DinoIsles.Platform;
-using static DinoIsles.Game.Scenes.World.ModelKit;
-using static DinoIsles.Game.Scenes.World.Scenery;
+using static DinoIsles.Game.World.ModelKit;
+using static DinoIsles.Game.World.Landscape.Decor;
 
-namespace DinoIsles.Game.Scenes.World;
+namespace DinoIsles.Game.World.Landscape;
 
 /// The main stage: floating islands with grass tops and rocky undersides among clouds in a bright sky.
 public static class MainStageWorld
@@ -48,14 +48,14 @@ public static class MainStageWorld
     {
         float r = island.Radius, d = 2 * r;
         var t = Group(parent, island.Name, island.Top).Transform;
-        Part(t, "GrassRim", Primitive.Cylinder, new Vector3(0, -3, 0), new Vector3(d, 6, d), Palette.GrassRim);
-        Part(t, "Grass", Primitive.Cylinder, new Vector3(0, -2.6f, 0), new Vector3(d * 0.93f, 5.4f, d * 0.93f), Palette.Grass);
+        Part(t, "GrassRim", Primitive.Cylinder, new Vector3(0, -3, 0), new Vector3(d, 6, d), LandscapeColors.GrassRim);
+        Part(t, "Grass", Primitive.Cylinder, new Vector3(0, -2.6f, 0), new Vector3(d * 0.93f, 5.4f, d * 0.93f), LandscapeColors.Grass);
         float soil = MathF.Max(6, r * 0.12f);
-        Part(t, "Soil", Primitive.Cylinder, new Vector3(0, -6 - soil / 2, 0), new Vector3(d * 0.97f, soil, d * 0.97f), Palette.Soil);
+        Part(t, "Soil", Primitive.Cylinder, new Vector3(0, -6 - soil / 2, 0), new Vector3(d * 0.97f, soil, d * 0.97f), LandscapeColors.Soil);
         float under = -6 - soil + 0.5f;
-        HangingCone(t, "Underside", new Vector3(0, under, 0), d * 0.93f, r * 1.25f, Palette.RockWarm);
+        HangingCone(t, "Underside", new Vector3(0, under, 0), d * 0.93f, r * 1.25f, LandscapeColors.RockWarm);
 
-        uint[] rocks = { Palette.RockBrown, Palette.RockGrey, Palette.RockDark, Palette.RockWarm };
+        uint[] rocks = { LandscapeColors.RockBrown, LandscapeColors.RockGrey, LandscapeColors.RockDark, LandscapeColors.RockWarm };
         int lesser = 5;
         for (int i = 0; i < lesser; i++)
         {
@@ -92,14 +92,14 @@ public static class MainStageWorld
         for (int i = 0; i < 4; i++)
         {
             var at = OnRing(i * 90 + 40 + Range(rng, -10, 10), r * Range(rng, 0.62f, 0.72f), -r * 0.04f);
-            Part(d, "Knoll", Primitive.Sphere, at, new Vector3(r * 0.4f, r * 0.12f, r * 0.3f), Palette.GrassDeep, new Vector3(0, Range(rng, 0, 180), 0));
+            Part(d, "Knoll", Primitive.Sphere, at, new Vector3(r * 0.4f, r * 0.12f, r * 0.3f), LandscapeColors.GrassDeep, new Vector3(0, Range(rng, 0, 180), 0));
         }
         for (int i = 0; i < 10; i++)
             Bush(d, OnRing(i * 36 + Range(rng, 5, 25), r * Range(rng, 0.6f, 0.9f)), Range(rng, 1.2f, 1.8f), rng);
         for (int i = 0; i < 5; i++)
-            Rock(d, OnRing(i * 72 + Range(rng, 30, 45), r * Range(rng, 0.62f, 0.88f)), Range(rng, 1f, 1.8f), rng, Palette.Stone, Palette.RockGrey);
+            Rock(d, OnRing(i * 72 + Range(rng, 30, 45), r * Range(rng, 0.62f, 0.88f)), Range(rng, 1f, 1.8f), rng, LandscapeColors.Stone, LandscapeColors.RockGrey);
         for (int i = 0; i < 18; i++)
-            Flower(d, OnRing(Range(rng, 0, 360), r * Range(rng, 0.45f, 0.88f)), Palette.Petals[i % Palette.Petals.Length]);
+            Flower(d, OnRing(Range(rng, 0, 360), r * Range(rng, 0.45f, 0.88f)), LandscapeColors.Petals[i % LandscapeColors.Petals.Length]);
     }
 
     static void SmallDecor(Transform island, float r, Random rng, bool pines)
@@ -113,16 +113,16 @@ public static class MainStageWorld
             else RoundTree(d, at, Range(rng, 0.9f, 1.2f), rng);
         }
         Bush(d, OnRing(start + 200, r * 0.6f), 1.1f, rng);
-        Rock(d, OnRing(start + 260, r * 0.65f), 1.3f, rng, Palette.Stone, Palette.RockGrey);
+        Rock(d, OnRing(start + 260, r * 0.65f), 1.3f, rng, LandscapeColors.Stone, LandscapeColors.RockGrey);
         for (int i = 0; i < 4; i++)
-            Flower(d, OnRing(start + 150 + i * 25, r * Range(rng, 0.4f, 0.7f)), Palette.Petals[(i + 2) % Palette.Petals.Length]);
+            Flower(d, OnRing(start + 150 + i * 25, r * Range(rng, 0.4f, 0.7f)), LandscapeColors.Petals[(i + 2) % LandscapeColors.Petals.Length]);
     }
 
     /// A pond near the rim spilling over the edge in a falling sheet with foam at its lip.
     static void Waterfall(Transform island, float r, float angle, float width)
     {
-        var water = Mat(Palette.Water, emission: 0.25f);
-        var foam = Mat(Palette.Foam, emission: 0.4f);
+        var water = Mat(LandscapeColors.Water, emission: 0.25f);
+        var foam = Mat(LandscapeColors.Foam, emission: 0.4f);
         var w = Group(island, "Waterfall", Vector3.Zero, new Vector3(0, angle, 0)).Transform;
         Part(w, "Pond", Primitive.Cylinder, new Vector3(0, 0.2f, r * 0.72f), new Vector3(width * 2.2f, 0.6f, width * 1.6f), water);
         Part(w, "Stream", Primitive.Box, new Vector3(0, 0.25f, r * 0.88f), new Vector3(width * 0.6f, 0.5f, r * 0.26f), water);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using DinoIsles.Platform;
-using static DinoIsles.Game.Scenes.World.ModelKit;
+using static DinoIsles.Game.World.ModelKit;
 
-namespace DinoIsles.Game.Scenes.World;
+namespace DinoIsles.Game.World.Landscape;
 
 /// Small decoration models shared by the stage worlds; each is a group of a few primitives.
-static class Scenery
+static class Decor
 {
     static readonly Vector3 Down = new(180, 0, 0);
 
@@ -35,24 +35,24 @@ static class Scenery
     public static void RoundTree(Transform parent, Vector3 at, float size, Random rng)
     {
         var t = Group(parent, "Tree", at, new Vector3(0, Range(rng, 0, 360), 0), size);
-        Part(t.Transform, "Trunk", Primitive.Cylinder, new Vector3(0, 5, 0), new Vector3(2.2f, 10, 2.2f), Palette.Trunk);
-        Part(t.Transform, "Crown", Primitive.Sphere, new Vector3(0, 14, 0), new Vector3(13, 11, 13), Palette.Leaf);
-        Part(t.Transform, "CrownTop", Primitive.Sphere, new Vector3(1.5f, 19, 1), new Vector3(8, 7, 8), Palette.LeafLight);
+        Part(t.Transform, "Trunk", Primitive.Cylinder, new Vector3(0, 5, 0), new Vector3(2.2f, 10, 2.2f), LandscapeColors.Trunk);
+        Part(t.Transform, "Crown", Primitive.Sphere, new Vector3(0, 14, 0), new Vector3(13, 11, 13), LandscapeColors.Leaf);
+        Part(t.Transform, "CrownTop", Primitive.Sphere, new Vector3(1.5f, 19, 1), new Vector3(8, 7, 8), LandscapeColors.LeafLight);
     }
 
     public static void PineTree(Transform parent, Vector3 at, float size, Random rng)
     {
         var t = Group(parent, "Pine", at, new Vector3(0, Range(rng, 0, 360), 0), size);
-        Part(t.Transform, "Trunk", Primitive.Cylinder, new Vector3(0, 3, 0), new Vector3(2, 6, 2), Palette.Trunk);
-        Part(t.Transform, "Lower", Primitive.Cone, new Vector3(0, 11, 0), new Vector3(12, 13, 12), Palette.LeafPine);
-        Part(t.Transform, "Upper", Primitive.Cone, new Vector3(0, 19, 0), new Vector3(8, 10, 8), Palette.Leaf);
+        Part(t.Transform, "Trunk", Primitive.Cylinder, new Vector3(0, 3, 0), new Vector3(2, 6, 2), LandscapeColors.Trunk);
+        Part(t.Transform, "Lower", Primitive.Cone, new Vector3(0, 11, 0), new Vector3(12, 13, 12), LandscapeColors.LeafPine);
+        Part(t.Transform, "Upper", Primitive.Cone, new Vector3(0, 19, 0), new Vector3(8, 10, 8), LandscapeColors.Leaf);
     }
 
     public static void Bush(Transform parent, Vector3 at, float size, Random rng)
     {
         var b = Group(parent, "Bush", at, new Vector3(0, Range(rng, 0, 360), 0), size);
-        Part(b.Transform, "Big", Primitive.Sphere, new Vector3(0, 2.5f, 0), new Vector3(8, 6, 8), Palette.Bush);
-        Part(b.Transform, "Small", Primitive.Sphere, new Vector3(4, 2, 1), new Vector3(5, 4, 5), Palette.LeafLight);
+        Part(b.Transform, "Big", Primitive.Sphere, new Vector3(0, 2.5f, 0), new Vector3(8, 6, 8), LandscapeColors.Bush);
+        Part(b.Transform, "Small", Primitive.Sphere, new Vector3(4, 2, 1), new Vector3(5, 4, 5), LandscapeColors.LeafLight);
     }
 
     public static void Rock(Transform parent, Vector3 at, float size, Random rng, uint rgb, uint second)
@@ -66,7 +66,7 @@ static class Scenery
     {
         var f = Group(parent, "Flower", at, scale: 2);
         Part(f.Transform, "Petals", Primitive.Sphere, new Vector3(0, 1.2f, 0), new Vector3(3.2f, 0.9f, 3.2f), petal);
-        Part(f.Transform, "Heart", Primitive.Sphere, new Vector3(0, 1.6f, 0), new Vector3(1.2f, 0.8f, 1.2f), Palette.FlowerHeart);
+        Part(f.Transform, "Heart", Primitive.Sphere, new Vector3(0, 1.6f, 0), new Vector3(1.2f, 0.8f, 1.2f), LandscapeColors.FlowerHeart);
     }
 
     /// A puffy cloud: a row of flattened spheres, the middle ones biggest.
@@ -78,7 +78,7 @@ static class Scenery
         {
             float u = puffs == 1 ? 0 : i / (float)(puffs - 1) * 2 - 1;
             float s = 1 - 0.45f * MathF.Abs(u);
-            var mat = i % 2 == 0 ? Mat(Palette.Cloud, emission: 0.35f) : Mat(Palette.CloudShade, emission: 0.25f);
+            var mat = i % 2 == 0 ? Mat(LandscapeColors.Cloud, emission: 0.35f) : Mat(LandscapeColors.CloudShade, emission: 0.25f);
             Part(c.Transform, "Puff", Primitive.Sphere, new Vector3(u * 1.1f, s * 0.15f, Range(rng, -0.25f, 0.25f)),
                 new Vector3(s * 1.2f, s * 0.75f, s * 1f), mat);
         }

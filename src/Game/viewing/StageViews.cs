@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace DinoIsles.Game.Scenes.World;
+using DinoIsles.Game.World;
+
+namespace DinoIsles.Game.Viewing;
 
 /// One viewpoint rig: where the rig sits, how it is turned, and where its camera sits inside it.
 public readonly record struct Viewpoint(Vector3 Centre, Vector3 Euler, Vector3 CameraOffset);
