@@ -14,14 +14,6 @@ public static class AnimalsPanelUi
     public const int Rows = 22;
     const float RowHeight = 232, RowGap = 14;
 
-    static readonly Color Ink = Color.FromHex(0x4A3728);
-    static readonly Color Cream = Color.FromHex(0xFFF6E6);
-    static readonly Color Gold = Color.FromHex(0xFFB938);
-    static readonly Color Coral = Color.FromHex(0xFF7A6B);
-    static readonly Color Orange = Color.FromHex(0xFF9F43);
-    static readonly Color Stone = Color.FromHex(0x8E7F72);
-    static readonly Color[] TierColours = { Color.FromHex(0x2FB7A3), Color.FromHex(0xF08A3C), Color.FromHex(0x9B6BD8) };
-
     /// The level that opens each row from 6 on: the tap level for rows 6 to 9, the auto-tap level from row 10.
     /// Each is about where the levels being bought cost as much as the row.
     static readonly int[] UnlockLevels = { 1000, 2000, 4000, 8000, 70, 80, 170, 330, 420, 850, 1700, 3400, 6800, 13500, 27000, 54000 };
@@ -42,16 +34,16 @@ public static class AnimalsPanelUi
         var panel = UiKit.Node(root.Transform, "AnimalPanel");
         panel.RectTransform!.Stretch();
         var dim = panel.AddComponent<Image>();
-        dim.Color = Color.Black.WithAlpha(0.45f);
+        dim.Color = Palette.Dim;
         panel.SetActive(false);
 
-        var window = Box(panel.Transform, "Window", new Vector2(0, 10), new Vector2(980, 1560));
-        UiKit.Picture(window, "Images/Panel", Cream, 48);
+        var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, 10), new Vector2(980, 1560));
+        UiKit.Picture(window, "Images/Panel", Palette.Window, 48);
         Ribbon(window.Transform);
 
-        var view = Box(window.Transform, "ScrollView", new Vector2(0, 30), new Vector2(920, 1280));
+        var view = UiKit.Box(window.Transform, "ScrollView", new Vector2(0, 30), new Vector2(920, 1280));
         var scroll = view.AddComponent<ScrollRect>();
-        var viewport = Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(920, 1280));
+        var viewport = UiKit.Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(920, 1280));
         viewport.AddComponent<RectMask>();
         var content = UiKit.Node(viewport.Transform, "Content");
         content.RectTransform!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(920, Rows * (RowHeight + RowGap) + RowGap), new Vector2(0.5f, 1));
@@ -59,9 +51,9 @@ public static class AnimalsPanelUi
         scroll.Content = content.RectTransform;
         for (int i = 0; i < Rows; i++) Row(content.Transform, i, manager);
 
-        var close = Box(window.Transform, "CloseButton", new Vector2(0, -690), new Vector2(420, 120));
-        UiKit.Picture(close, "Images/Button", Coral, 60);
-        var closeText = Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
+        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -690), new Vector2(420, 120));
+        UiKit.Picture(close, "Images/Button", Palette.Coral, 60);
+        var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         close.AddComponent<Button>().OnClick.AddListener(() => gameManager.GetComponent<GameManager>()?.SettingClose());
 
         manager.canvasAnimal = panel;
@@ -86,7 +78,7 @@ public static class AnimalsPanelUi
     {
         var button = UiKit.Node(canvasUI, "AnimalButton");
         button.RectTransform!.Place(Vector2.Zero, new Vector2(390, 170), new Vector2(220, 220));
-        UiKit.Picture(button, "Images/Circle", Orange);
+        UiKit.Picture(button, "Images/Circle", Palette.Orange);
         var icon = UiKit.Icon(button.Transform, "Icon", "Images/Paw", new Vector2(0.5f, 0.5f), new Vector2(0, 6), 124);
         icon.Color = Color.White;
         var manager = button.AddComponent<AnimalsManager>();
@@ -96,11 +88,11 @@ public static class AnimalsPanelUi
 
     static void Ribbon(Transform window)
     {
-        var ribbon = Box(window, "Ribbon", new Vector2(0, 745), new Vector2(620, 130));
-        UiKit.Picture(ribbon, "Images/Button", Gold, 65);
+        var ribbon = UiKit.Box(window, "Ribbon", new Vector2(0, 745), new Vector2(620, 130));
+        UiKit.Picture(ribbon, "Images/Button", Palette.Gold, 65);
         foreach (var (name, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
-            UiKit.Picture(Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
-        UiKit.Picture(Box(ribbon.Transform, "Paw", Vector2.Zero, new Vector2(104, 104)), "Images/Paw", Color.White).RaycastTarget = false;
+            UiKit.Picture(UiKit.Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
+        UiKit.Picture(UiKit.Box(ribbon.Transform, "Paw", Vector2.Zero, new Vector2(104, 104)), "Images/Paw", Color.White).RaycastTarget = false;
     }
 
     static void Row(Transform content, int i, AnimalsManager manager)
@@ -111,25 +103,25 @@ public static class AnimalsPanelUi
 
         var main = Species.Main[i];
         var cave = i < Species.Cave.Length ? Species.Cave[i] : null;
-        var waku = Box(row.Transform, "ImageWaku", new Vector2(-322, 0), new Vector2(196, 196));
-        UiKit.Picture(waku, "Images/Panel", Color.FromHex(0xEAF6F1), 40).RaycastTarget = false;
-        UiKit.Picture(Box(waku.Transform, "Icon", Vector2.Zero, new Vector2(176, 176)), AnimalIcons.PathOf(main.Key), Color.White).RaycastTarget = false;
-        var caveIcon = UiKit.Picture(Box(waku.Transform, "IconCave", Vector2.Zero, new Vector2(176, 176)), cave == null ? null : AnimalIcons.PathOf(cave.Key), Color.White);
+        var waku = UiKit.Box(row.Transform, "ImageWaku", new Vector2(-322, 0), new Vector2(196, 196));
+        UiKit.Picture(waku, "Images/Panel", Palette.IconFrame, 40).RaycastTarget = false;
+        UiKit.Picture(UiKit.Box(waku.Transform, "Icon", Vector2.Zero, new Vector2(176, 176)), AnimalIcons.PathOf(main.Key), Color.White).RaycastTarget = false;
+        var caveIcon = UiKit.Picture(UiKit.Box(waku.Transform, "IconCave", Vector2.Zero, new Vector2(176, 176)), cave == null ? null : AnimalIcons.PathOf(cave.Key), Color.White);
         caveIcon.RaycastTarget = false;
         caveIcon.GameObject.SetActive(false);
         // The names sit beside the frame; their words come with the language.
         Name(waku.Transform, "animalName", true);
         Name(waku.Transform, "animalNameCave", false);
 
-        var num = Label(row.Transform, "textNum", new Vector2(-12, -6), new Vector2(400, 52), "0/3", 38, TierColours[0], bold: true);
+        var num = UiKit.Label(row.Transform, "textNum", new Vector2(-12, -6), new Vector2(400, 52), "0/3", 38, Palette.Tiers[0], bold: true);
         num.Alignment = TextAnchor.MiddleLeft;
 
         var births = new Action<int>[] { manager.AnimalButtonClick, manager.AnimalButton2ndClick, manager.AnimalButton3rdClick };
         string[] names = { "button_AnimalGet", "button_AnimalGet2", "button_AnimalGet3" };
         for (int t = 0; t < 3; t++)
         {
-            var b = Box(row.Transform, names[t], new Vector2(238, -52), new Vector2(360, 124));
-            UiKit.Picture(b, "Images/Button", TierColours[t], 56);
+            var b = UiKit.Box(row.Transform, names[t], new Vector2(238, -52), new Vector2(360, 124));
+            UiKit.Picture(b, "Images/Button", Palette.Tiers[t], 56);
             var button = b.AddComponent<Button>();
             // Until the list is set up nothing can be bought.
             button.Interactable = false;
@@ -141,23 +133,23 @@ public static class AnimalsPanelUi
         }
 
         // Label and price lie over the buttons and let the press through.
-        var fol = Box(row.Transform, "TextFol", new Vector2(238, -52), new Vector2(360, 124));
-        var get = Label(fol.Transform, "Text", new Vector2(0, 30), new Vector2(320, 50), "Get", 36, Color.White, bold: true);
+        var fol = UiKit.Box(row.Transform, "TextFol", new Vector2(238, -52), new Vector2(360, 124));
+        var get = UiKit.Label(fol.Transform, "Text", new Vector2(0, 30), new Vector2(320, 50), "Get", 36, Color.White, bold: true);
         get.BestFit = true;
         get.RaycastTarget = false;
-        UiKit.Picture(Box(fol.Transform, "Heart", new Vector2(-110, -22), new Vector2(50, 50)), "Images/Heart", Color.FromHex(0xFF5C7A)).RaycastTarget = false;
-        var price = Label(fol.Transform, "textNeedHeart_N", new Vector2(40, -22), new Vector2(230, 60), "0", 44, Color.White, bold: true);
+        UiKit.Picture(UiKit.Box(fol.Transform, "Heart", new Vector2(-110, -22), new Vector2(50, 50)), "Images/Heart", Palette.PriceHeart).RaycastTarget = false;
+        var price = UiKit.Label(fol.Transform, "textNeedHeart_N", new Vector2(40, -22), new Vector2(230, 60), "0", 44, Color.White, bold: true);
         price.BestFit = true;
         price.RaycastTarget = false;
         price.Alignment = TextAnchor.MiddleLeft;
-        price.Outline = Ink.WithAlpha(0.35f);
+        price.Outline = Palette.Ink.WithAlpha(0.35f);
 
         if (i >= 6) Rock(row.Transform, i);
     }
 
     static void Name(Transform waku, string name, bool shown)
     {
-        var text = Label(waku, name, new Vector2(320, 62), new Vector2(420, 64), "", 44, Ink, bold: true);
+        var text = UiKit.Label(waku, name, new Vector2(320, 62), new Vector2(420, 64), "", 44, Palette.Ink, bold: true);
         text.Alignment = TextAnchor.MiddleLeft;
         text.BestFit = true;
         text.RaycastTarget = false;
@@ -167,35 +159,16 @@ public static class AnimalsPanelUi
     /// The lock over a row: it takes the presses, so a locked row cannot be bought.
     static void Rock(Transform row, int i)
     {
-        var rock = Box(row, "RockAnimal", Vector2.Zero, new Vector2(870, RowHeight));
-        UiKit.Picture(rock, "Images/Panel", Stone.WithAlpha(0.97f), 36);
-        UiKit.Picture(Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), "Images/Rock", Color.White).RaycastTarget = false;
-        UiKit.Picture(Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), "Images/Lock", Color.White).RaycastTarget = false;
-        var layout = Box(rock.Transform, "layout", new Vector2(110, 0), new Vector2(600, 190));
-        var title = Label(layout.Transform, "textRock", new Vector2(0, 40), new Vector2(560, 64), "", 44, Color.White, bold: true);
+        var rock = UiKit.Box(row, "RockAnimal", Vector2.Zero, new Vector2(870, RowHeight));
+        UiKit.Picture(rock, "Images/Panel", Palette.Stone.WithAlpha(0.97f), 36);
+        UiKit.Picture(UiKit.Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), "Images/Rock", Color.White).RaycastTarget = false;
+        UiKit.Picture(UiKit.Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), "Images/Lock", Color.White).RaycastTarget = false;
+        var layout = UiKit.Box(rock.Transform, "layout", new Vector2(110, 0), new Vector2(600, 190));
+        var title = UiKit.Label(layout.Transform, "textRock", new Vector2(0, 40), new Vector2(560, 64), "", 44, Color.White, bold: true);
         title.BestFit = true;
         title.RaycastTarget = false;
-        var lv = Label(layout.Transform, "rockLv", new Vector2(0, -38), new Vector2(560, 76), "Lv." + UnlockLevel(i).ToString(CultureInfo.InvariantCulture), 58, Gold, bold: true);
+        var lv = UiKit.Label(layout.Transform, "rockLv", new Vector2(0, -38), new Vector2(560, 76), "Lv." + UnlockLevel(i).ToString(CultureInfo.InvariantCulture), 58, Palette.Gold, bold: true);
         lv.RaycastTarget = false;
-        lv.Outline = Ink.WithAlpha(0.5f);
-    }
-
-    static GameObject Box(Transform parent, string name, Vector2 at, Vector2 size)
-    {
-        var o = UiKit.Node(parent, name);
-        o.RectTransform!.Place(new Vector2(0.5f, 0.5f), at, size);
-        return o;
-    }
-
-    static Text Label(Transform parent, string name, Vector2 at, Vector2 size, string content, int fontSize, Color color, bool bold = false)
-    {
-        var t = Box(parent, name, at, size).AddComponent<Text>();
-        t.Font = UiKit.Font;
-        t.Content = content;
-        t.FontSize = fontSize;
-        t.Color = color;
-        t.Bold = bold;
-        t.Wrap = false;
-        return t;
+        lv.Outline = Palette.Ink.WithAlpha(0.5f);
     }
 }

@@ -8,8 +8,6 @@ namespace DinoIsles.Game.Scenes.Ui;
 /// empties during the boost (with the heart on it), child 1 the countdown label.
 public static class HeartButtonUi
 {
-    static readonly Color Outline = Color.FromHex(0xB0155A);
-
     public static HeartManager Build(Scene scene, GameObject canvasUI, GameObject gameManager)
     {
         foreach (var path in new[] { "Images/Circle", "Images/Heart" })
@@ -19,7 +17,7 @@ public static class HeartButtonUi
         button.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(120, 185), new Vector2(250, 250));
         var face = button.AddComponent<Image>();
         face.Sprite = scene.Engine.Sprites.Register("Images/Circle");
-        face.Color = UiKit.HeartPink;
+        face.Color = Palette.HeartPink;
 
         var fill = UiKit.Node(button.Transform, "HeartIndicator");
         fill.RectTransform!.Stretch();
@@ -34,7 +32,7 @@ public static class HeartButtonUi
         var label = UiKit.Label(button.Transform, "Text", "", 56, Color.White, bold: true);
         label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(230, 80));
         label.Alignment = TextAnchor.MiddleCenter;
-        label.Outline = Outline;
+        label.Outline = Palette.HeartRim;
         label.RaycastTarget = false;
 
         var heart = button.AddComponent<HeartManager>();

@@ -45,7 +45,7 @@ public static class LanguageButtonsUi
         var labelText = label.AddComponent<Text>();
         labelText.FontSize = 52;
         labelText.Bold = true;
-        labelText.Color = new Color(0.25f, 0.2f, 0.15f);
+        labelText.Color = Palette.SettingInk;
         labelText.Font = localize.fonttArial;
         localize.Language = labelText;
 

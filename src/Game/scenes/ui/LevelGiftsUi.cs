@@ -9,9 +9,6 @@ namespace DinoIsles.Game.Scenes.Ui;
 /// buttons, and under "Content/1" and "Content/2" of the panel each row's stage icons and gift-island titles.
 public static class LevelGiftsUi
 {
-    static readonly Color Ink = Color.FromHex(0x4A3728);
-    static readonly Color MaxInk = Color.FromHex(0xC0392B);
-
     public static void Build(Scene scene, LevelManager levels, Localize? localize)
     {
         foreach (var path in new[] { "Images/Sparkle", "Images/Rock", "Images/Star", "Images/Orb" })
@@ -63,7 +60,7 @@ public static class LevelGiftsUi
         bar.Fill = barPlace.GameObject.GetComponent<Image>();
         bar.Value = 0;
 
-        var max = UiKit.Label(row.Transform, "TextMax", "MAX", 34, MaxInk, bold: true);
+        var max = UiKit.Label(row.Transform, "TextMax", "MAX", 34, Palette.MaxRed, bold: true);
         max.Rect.Place(new Vector2(0.5f, 0.5f), card.Find("BarBack")!.GameObject.RectTransform!.AnchoredPosition, new Vector2(300, 44));
         max.Alignment = TextAnchor.MiddleCenter;
         max.Outline = Color.White;
@@ -77,7 +74,7 @@ public static class LevelGiftsUi
 
     static Text Title(Transform waku, string name, string words)
     {
-        var t = UiKit.Label(waku, name, words, 30, Ink.WithAlpha(0.8f));
+        var t = UiKit.Label(waku, name, words, 30, Palette.Ink.WithAlpha(0.8f));
         t.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-50, 42), new Vector2(580, 46));
         t.Alignment = TextAnchor.MiddleLeft;
         t.BestFit = true;

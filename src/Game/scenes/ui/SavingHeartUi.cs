@@ -14,34 +14,34 @@ public static class SavingHeartUi
         var panel = UiKit.Node(canvas, "canvasSavingHeart");
         panel.RectTransform!.Stretch(-1000, -1000, -1000, -1000);
         // The dim takes the touches so the world under it is not tapped.
-        panel.AddComponent<Image>().Color = Color.FromHex(0x2a1f3d, 0.45f);
+        panel.AddComponent<Image>().Color = Palette.WelcomeDim;
 
-        var card = UiKit.Panel(panel.Transform, "Card", UiKit.Cream, 56);
+        var card = UiKit.Panel(panel.Transform, "Card", Palette.Card, 56);
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 800));
-        var band = UiKit.Panel(panel.Transform, "Band", UiKit.HeartPink.WithAlpha(0.14f), 40);
+        var band = UiKit.Panel(panel.Transform, "Band", Palette.HeartPink.WithAlpha(0.14f), 40);
         band.RaycastTarget = false;
         band.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(760, 210));
 
         var sparkle = UiKit.Icon(panel.Transform, "ImageSparkle", "Images/Sparkle", new Vector2(0.5f, 0.5f), new Vector2(375, 400), 76);
-        sparkle.Color = Color.FromHex(0xffc94d);
+        sparkle.Color = Palette.Sparkle;
         var spin = sparkle.GameObject.AddComponent<UiAnimation>();
         spin.Motion = UiMotion.Spin;
         spin.Period = 6;
 
-        var message = UiKit.Label(panel.Transform, "TextSavingHeart", english.savingheart, 44, UiKit.Ink, bold: true);
+        var message = UiKit.Label(panel.Transform, "TextSavingHeart", english.savingheart, 44, Palette.CounterInk, bold: true);
         message.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(780, 180));
 
         var heart = UiKit.Icon(panel.Transform, "ImageHeart", "Images/Heart", new Vector2(0.5f, 0.5f), new Vector2(-250, 70), 130);
-        heart.Color = UiKit.HeartPink;
+        heart.Color = Palette.HeartPink;
         heart.GameObject.AddComponent<UiAnimation>().Motion = UiMotion.Pulse;
 
-        var amount = UiKit.Label(panel.Transform, "TextHeart", "0", 96, UiKit.HeartPink, bold: true);
+        var amount = UiKit.Label(panel.Transform, "TextHeart", "0", 96, Palette.HeartPink, bold: true);
         amount.Wrap = false;
         amount.BestFit = true;
         amount.Outline = Color.White;
         amount.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(500, 150));
 
-        var close = UiKit.Button(panel.Transform, "BtnSavingHeart", english.close, UiKit.Mint);
+        var close = UiKit.Button(panel.Transform, "BtnSavingHeart", english.close, Palette.Mint);
         close.GameObject.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(460, 140));
 
         panel.SetActive(false);

@@ -8,9 +8,6 @@ namespace DinoIsles.Game.Scenes.Ui;
 /// start states: the focus frame, the tap hint, the back button, and the capture panel with its button, all hidden.
 public static class ViewingUi
 {
-    static readonly Color Teal = Color.FromHex(0x2FB7A3);
-    static readonly Color Coral = Color.FromHex(0xFF7A6B);
-
     public static KanshouManager Build(Scene scene, GameObject canvasUI, GameObject gameManager)
     {
         foreach (var path in new[] { "Images/Eye", "Images/Close", "Images/Camera", "Images/Paw", "Images/Circle", "Images/Button" })
@@ -22,7 +19,7 @@ public static class ViewingUi
         viewing.RectTransform!.Place(new Vector2(1, 0), new Vector2(-150, 170), new Vector2(200, 200));
         var eye = viewing.AddComponent<Image>();
         eye.Sprite = scene.Engine.Sprites.Register("Images/Eye");
-        eye.Color = Teal;
+        eye.Color = Palette.Sea;
         var kanshou = viewing.AddComponent<KanshouManager>();
         viewing.AddComponent<Button>().OnClick.AddListener(() => kanshou.OnClick(0));
         kanshou.CanvasUI = canvasUI;
@@ -36,12 +33,12 @@ public static class ViewingUi
         back.RectTransform!.Place(new Vector2(0, 1), new Vector2(120, -300), new Vector2(150, 150));
         var backImage = back.AddComponent<Image>();
         backImage.Sprite = scene.Engine.Sprites.Register("Images/Circle");
-        backImage.Color = Coral;
+        backImage.Color = Palette.Coral;
         back.AddComponent<Button>();
         UiKit.Icon(back.Transform, "Icon", "Images/Close", new Vector2(0.5f, 0.5f), Vector2.Zero, 84).Color = Color.White;
         back.SetActive(false);
 
-        var capturePanel = UiKit.Panel(ui, "PanelCaptur", Color.FromHex(0x2A2140).WithAlpha(0.55f), 60);
+        var capturePanel = UiKit.Panel(ui, "PanelCaptur", Palette.CaptureBack, 60);
         capturePanel.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(520, 250));
         capturePanel.GameObject.SetActive(false);
 
@@ -89,7 +86,7 @@ public static class ViewingUi
         hint.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(220, 220));
         hint.RaycastTarget = false;
         var paw = UiKit.Icon(hint.Transform, "Paw", "Images/Paw", new Vector2(0.5f, 0.5f), Vector2.Zero, 150);
-        paw.Color = Color.FromHex(0xFF9F43);
+        paw.Color = Palette.Orange;
         var motion = hint.GameObject.AddComponent<UiAnimation>();
         motion.Motion = UiMotion.Bob;
         motion.Period = 0.7f;
