@@ -8,7 +8,7 @@ public static class Stages
 {
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(Stage.Main, MainStage.Build);
-        engine.Scenes.Register(Stage.Cave, CaveStage.Build);
+        engine.Scenes.Register(Stage.Main, scene => StageBuilder.Build(scene, StageLook.Main, StageContent.Main));
+        engine.Scenes.Register(Stage.Cave, scene => StageBuilder.Build(scene, StageLook.Cave, StageContent.Cave));
     }
 }

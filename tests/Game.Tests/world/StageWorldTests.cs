@@ -1,5 +1,5 @@
 using DinoIsles.Game.World;
-using DinoIsles.Game.World.Landscape;
+using DinoIsles.Game.World.Scenery;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.World;
@@ -12,7 +12,7 @@ public class StageWorldTests
     {
         GameObject? world = null;
         var host = new HeadlessHost(e => e.Scenes.Register(stage, s =>
-            world = stage == "main" ? MainStageWorld.Build(s) : CaveStageWorld.Build(s)));
+            world = (stage == "main" ? MainStageWorld.Build(s) : CaveStageWorld.Build(s)).Root));
         host.Load(stage);
         host.Frames(2);
         return (host, world!, stage == "main" ? StageLayout.Main : StageLayout.Cave);

@@ -74,8 +74,8 @@ public static class UiKit
         return text;
     }
 
-    /// A rounded button with a centred label child.
-    public static Button Button(Transform parent, string name, string label, Color color, Action? onClick = null)
+    /// A rounded button with a centred label child "Text".
+    public static (Button Button, Text Label) Button(Transform parent, string name, string label, Color color, Action? onClick = null)
     {
         var obj = Node(parent, name);
         var image = obj.AddComponent<Image>();
@@ -86,6 +86,6 @@ public static class UiKit
         if (onClick != null) button.OnClick.AddListener(onClick);
         var text = Label(obj.Transform, "Text", label, 56, Color.White, bold: true);
         text.Rect.Stretch();
-        return button;
+        return (button, text);
     }
 }

@@ -4,11 +4,12 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The welcome-back panel: a card over a soft dim with the message, the savings in "TextHeart" and the button.
-/// The parts are direct children so "TextHeart" is found by name under the panel.
-public static class SavingHeartUi
+/// The welcome-back panel and its message, its savings text and its button with that button's label.
+public sealed record WelcomeBack(GameObject Panel, Text Message, Text Amount, Button Close, Text CloseLabel)
 {
-    public static (GameObject panel, Button close) Build(Transform canvas)
+    /// The welcome-back panel: a card over a soft dim with the message, the savings in "TextHeart" and the button.
+    /// The parts are direct children so "TextHeart" is found by name under the panel.
+    public static WelcomeBack Build(Transform canvas)
     {
         var english = LanguageTable.Get("English")!;
         var panel = UiKit.Node(canvas, "canvasSavingHeart");
@@ -41,10 +42,10 @@ public static class SavingHeartUi
         amount.Outline = Color.White;
         amount.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(500, 150));
 
-        var close = UiKit.Button(panel.Transform, "BtnSavingHeart", english.close, Palette.Mint);
+        var (close, closeLabel) = UiKit.Button(panel.Transform, "BtnSavingHeart", english.close, Palette.Mint);
         close.GameObject.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(460, 140));
 
         panel.SetActive(false);
-        return (panel, close);
+        return new WelcomeBack(panel, message, amount, close, closeLabel);
     }
 }

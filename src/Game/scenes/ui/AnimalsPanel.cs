@@ -1,15 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using DinoIsles.Game.Economy;
+using DinoIsles.Game.Localization;
 using DinoIsles.Game.World;
 using DinoIsles.Game.World.Animals;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The animals-menu button with its `AnimalsManager`, and the animals panel: a scroll view of 22 rows, each with
-/// the species' icon and names, the tier counter, three birth buttons under the price, and from row 6 a rock lock.
-public static class AnimalsPanelUi
+/// The animals-menu button with its `AnimalsManager`, and the animals panel with its scroll view, its rows and
+/// its close button's label.
+public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, GameObject Panel, ScrollRect Scroll, GameObject Content, Text Close)
 {
     public const int Rows = 22;
     const float RowHeight = 232, RowGap = 14;
@@ -20,14 +21,17 @@ public static class AnimalsPanelUi
 
     public static int UnlockLevel(int row) => UnlockLevels[row - 6];
 
-    public static AnimalsManager Build(Scene scene, GameObject canvasUI, GameObject gameManager)
+    /// Builds the animals panel: a scroll view of 22 rows, each with the species' icon and names, the tier counter,
+    /// three birth buttons under the price, and from row 6 a rock lock.
+    public static AnimalsPanel Build(Scene scene, StageUi ui, GameManager gameManager, LevelPanel levels, Localize localize)
     {
         foreach (var path in new[] { "Images/Panel", "Images/Button", "Images/Paw", "Images/Star", "Images/Heart", "Images/Rock", "Images/Lock", "Images/Circle" })
             scene.Engine.Sprites.Register(path);
         AnimalIcons.Register(scene.Engine);
 
-        var manager = MenuButton(canvasUI.Transform);
-        manager.gameManager = gameManager;
+        var manager = MenuButton(ui.CanvasUI.Transform);
+        manager.gameManager = gameManager.GameObject;
+        manager.levelManager = levels.Button;
 
         var root = new GameObject("CanvasAnimalUI", scene, ui: true);
         root.AddComponent<Canvas>().SortOrder = 20;
@@ -54,23 +58,17 @@ public static class AnimalsPanelUi
         var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -690), new Vector2(420, 120));
         UiKit.Picture(close, "Images/Button", Palette.Coral, 60);
         var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
-        close.AddComponent<Button>().OnClick.AddListener(() => gameManager.GetComponent<GameManager>()?.SettingClose());
+        close.AddComponent<Button>().OnClick.AddListener(gameManager.SettingClose);
 
         manager.canvasAnimal = panel;
         manager.scrollRect = scroll;
         manager.AnimalContent = content;
-        if (gameManager.GetComponent<GameManager>() is { } gm)
-        {
-            gm._animalManager = manager.GameObject;
-            gm.canvasAnimal = panel;
-        }
-        if (scene.Root("Localize")?.GetComponent<Localization.Localize>() is { } localize)
-        {
-            localize.animalContent = content;
-            localize.CloseAnimal = closeText;
-            manager.localize = localize.GameObject;
-        }
-        return manager;
+        gameManager._animalManager = manager.GameObject;
+        gameManager.canvasAnimal = panel;
+        localize.animalContent = content;
+        localize.CloseAnimal = closeText;
+        manager.localize = localize.GameObject;
+        return new AnimalsPanel(manager, manager.GameObject, panel, scroll, content, closeText);
     }
 
     /// The round animals button beside the level button.

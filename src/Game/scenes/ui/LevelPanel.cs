@@ -6,11 +6,14 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The level button with its `LevelManager`, and the level panel (its language texts are found by path): a row per track with its level, value,
-/// price and press-and-hold level-up button, places for the bars, gifts and reward buttons, and the close button.
-public static class LevelPanelUi
+/// The level button with its `LevelManager`, and the level panel with its two track rows, the places of the two
+/// rewarded-ad buttons and the close button's label.
+public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObject Panel, GameObject Window, Text Close,
+    LevelRow Nature, LevelRow Auto, GameObject RewardMin, GameObject RewardR)
 {
-    public static LevelManager Build(Scene scene, GameObject gameManager)
+    /// Builds the level panel: a row per track with its level, value, price and press-and-hold level-up button,
+    /// places for the bars, gifts and reward buttons, and the close button.
+    public static LevelPanel Build(Scene scene, GameManager manager)
     {
         foreach (var path in new[] { "Images/Panel", "Images/Button", "Images/Heart", "Images/Star", "Images/Gift", "Images/Circle", "Images/Sparkle" })
             scene.Engine.Sprites.Register(path);
@@ -19,7 +22,7 @@ public static class LevelPanelUi
         root.AddComponent<Canvas>().SortOrder = 20;
 
         var levels = LevelButton(root.Transform);
-        levels.gameManager = gameManager;
+        levels.gameManager = manager.GameObject;
 
         // The panel: a dimmed backdrop that keeps touches off the world, and the window.
         var panel = UiKit.Node(root.Transform, "LevelPanel");
@@ -39,30 +42,27 @@ public static class LevelPanelUi
 
         var nature = Row(window.Transform, "RowNature", new Vector2(0, 270), "My Tap", "1 Tap", "Images/Sparkle");
         var auto = Row(window.Transform, "RowAuto", new Vector2(0, -200), "Auto Tap", "1 time per second", "Images/Star");
-        levels.textLv_N = nature.level; levels.textNature = nature.value; levels.NeedHeart_N = nature.price; levels.natureBtn = nature.button;
-        levels.textLv_A = auto.level; levels.textAuto = auto.value; levels.NeedHeart_A = auto.price; levels.autoTapBtn = auto.button;
-        Bind(nature.button, levels.NaturePointerDown, levels.NaturePointerUp);
-        Bind(auto.button, levels.AutoTapPointerDown, levels.AutoTapPointerUp);
+        levels.textLv_N = nature.Level; levels.textNature = nature.Value; levels.NeedHeart_N = nature.Price; levels.natureBtn = nature.Button;
+        levels.textLv_A = auto.Level; levels.textAuto = auto.Value; levels.NeedHeart_A = auto.Price; levels.autoTapBtn = auto.Button;
+        Bind(nature.Button, levels.NaturePointerDown, levels.NaturePointerUp);
+        Bind(auto.Button, levels.AutoTapPointerDown, levels.AutoTapPointerUp);
 
         // The two rewarded-ad buttons, filled in when the ads are in the game.
         var rewards = UiKit.Box(window.Transform, "Rewards", new Vector2(0, -480), new Vector2(900, 120));
-        levels.button_Reward_Min = RewardPlace(rewards.Transform, "Button_Reward_Min", new Vector2(-225, 0));
-        levels.button_Reward_R = RewardPlace(rewards.Transform, "Button_Reward_R", new Vector2(225, 0));
+        var rewardMin = RewardPlace(rewards.Transform, "Button_Reward_Min", new Vector2(-225, 0));
+        var rewardR = RewardPlace(rewards.Transform, "Button_Reward_R", new Vector2(225, 0));
+        (levels.button_Reward_Min, levels.button_Reward_R) = (rewardMin, rewardR);
         rewards.SetActive(false);
 
         var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -580), new Vector2(420, 120));
         UiKit.Picture(close, "Images/Button", Palette.Coral, 60);
         var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         closeText.RaycastTarget = true;
-        var closeButton = close.AddComponent<Button>();
-        closeButton.OnClick.AddListener(() => gameManager.GetComponent<GameManager>()?.SettingClose());
+        close.AddComponent<Button>().OnClick.AddListener(manager.SettingClose);
 
-        if (gameManager.GetComponent<GameManager>() is { } gm)
-        {
-            gm._levelManager = levels.GameObject;
-            gm.canvasLevel = panel;
-        }
-        return levels;
+        manager._levelManager = levels.GameObject;
+        manager.canvasLevel = panel;
+        return new LevelPanel(levels, levels.GameObject, panel, window, closeText, nature, auto, rewardMin, rewardR);
     }
 
     /// The round level button at the bottom left, with the per-tap value under its icon.
@@ -83,9 +83,7 @@ public static class LevelPanelUi
         return levels;
     }
 
-    record struct RowParts(Text title, Text unit, Text level, Text value, Text price, Text buttonText, GameObject button);
-
-    static RowParts Row(Transform window, string name, Vector2 at, string titleText, string unitText, string iconPath)
+    static LevelRow Row(Transform window, string name, Vector2 at, string titleText, string unitText, string iconPath)
     {
         var card = UiKit.Box(window, name, at, new Vector2(840, 440));
         UiKit.Picture(card, "Images/Panel", Color.White, 36);
@@ -139,7 +137,7 @@ public static class LevelPanelUi
         var price = UiKit.Label(pill.Transform, "NeedHeart", new Vector2(30, 0), new Vector2(270, 80), "1", 46, Palette.Ink, bold: true);
         price.RaycastTarget = true;
         price.BestFit = true;
-        return new RowParts(title, unit, level, value, price, btnText, btn);
+        return new LevelRow(card, title, unit, level, value, price, btnText, btn, barBack, barImage, gift);
     }
 
     static GameObject RewardPlace(Transform parent, string name, Vector2 at)
@@ -157,3 +155,7 @@ public static class LevelPanelUi
         b.OnPointerUp.AddListener(up);
     }
 }
+
+/// One track's row: its texts, its press-and-hold level-up button, and the places of its bar and gift button.
+public sealed record LevelRow(GameObject Card, Text Title, Text Unit, Text Level, Text Value, Text Price, Text ButtonLabel,
+    GameObject Button, GameObject BarBack, Image Bar, GameObject Gift);

@@ -1,19 +1,23 @@
 using System.Numerics;
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Progression;
+using DinoIsles.Game.World.Scenery;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The big round heart button at the bottom of "CanvasUI" with its `HeartManager`: child 0 is the fill that
-/// empties during the boost (with the heart on it), child 1 the countdown label.
-public static class HeartButtonUi
+/// The big round heart button at the bottom of "CanvasUI" with its `HeartManager`, and the boost's snow.
+public sealed record HeartButton(HeartManager Heart, GameObject Button, GameObject Snow)
 {
-    public static HeartManager Build(Scene scene, GameObject canvasUI, GameObject gameManager)
+    /// Child 0 of the button is the fill that empties during the boost (with the heart on it), child 1 the
+    /// countdown label. The boost dims the stage's own main light; the fill light keeps its intensity.
+    public static HeartButton Build(Scene scene, StageUi ui, GameManager manager, Landscape landscape, SnowPlace snowPlace,
+        StageContent content)
     {
         foreach (var path in new[] { "Images/Circle", "Images/Heart" })
             scene.Engine.Sprites.Register(path);
 
-        var button = UiKit.Node(canvasUI.Transform, "HeartButton");
+        var button = UiKit.Node(ui.CanvasUI.Transform, "HeartButton");
         button.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(120, 185), new Vector2(250, 250));
         var face = button.AddComponent<Image>();
         face.Sprite = scene.Engine.Sprites.Register("Images/Circle");
@@ -37,9 +41,14 @@ public static class HeartButtonUi
 
         var heart = button.AddComponent<HeartManager>();
         button.AddComponent<Button>().OnClick.AddListener(heart.OnClick);
-        heart.gameManager = gameManager;
+        heart.gameManager = manager.GameObject;
         heart.text = label.GameObject;
         heart.UIobj = fillImage;
-        return heart;
+
+        var snow = Snowfall.Build(scene, snowPlace);
+        if (content.IsCave) (heart.SnowCave, heart.LightCaveMain) = (snow, landscape.MainLight);
+        else (heart.Snow, heart.LightMain) = (snow, landscape.MainLight);
+        manager._heartManager = button;
+        return new HeartButton(heart, button, snow);
     }
 }

@@ -1,15 +1,19 @@
 using System.Numerics;
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The viewing button with its `KanshouManager`, and the viewing mode's own pieces under "CanvasUI" in their
-/// start states: the focus frame, the tap hint, the back button, and the capture panel with its button, all hidden.
-public static class ViewingUi
+/// The viewing button with its `KanshouManager`, and the viewing mode's own pieces under "CanvasUI".
+public sealed record ViewingPanel(KanshouManager Kanshou, GameObject Button, GameObject Focus, GameObject TapMe, GameObject Back,
+    GameObject CapturePanel, GameObject Capture)
 {
-    public static KanshouManager Build(Scene scene, GameObject canvasUI, GameObject gameManager)
+    /// Builds the viewing mode's pieces in their start states: the focus frame, the tap hint, the back button, and
+    /// the capture panel with its button, all hidden.
+    public static ViewingPanel Build(Scene scene, StageUi stageUi, GameManager gameManager)
     {
+        var canvasUI = stageUi.CanvasUI;
         foreach (var path in new[] { "Images/Eye", "Images/Close", "Images/Camera", "Images/Paw", "Images/Circle", "Images/Button" })
             scene.Engine.Sprites.Register(path);
         var ui = canvasUI.Transform;
@@ -23,11 +27,11 @@ public static class ViewingUi
         var kanshou = viewing.AddComponent<KanshouManager>();
         viewing.AddComponent<Button>().OnClick.AddListener(() => kanshou.OnClick(0));
         kanshou.CanvasUI = canvasUI;
-        kanshou.gameManager = gameManager;
+        kanshou.gameManager = gameManager.GameObject;
         kanshou.canvasHeartPath = "HeartCounter";
 
-        FocusFrame(ui);
-        TapHint(ui);
+        var focus = FocusFrame(ui);
+        var tapMe = TapHint(ui);
 
         var back = UiKit.Node(ui, "BtnBackFollow");
         back.RectTransform!.Place(new Vector2(0, 1), new Vector2(120, -300), new Vector2(150, 150));
@@ -50,11 +54,13 @@ public static class ViewingUi
         shutter.Color = Color.White;
         capture.AddComponent<Button>();
         capture.SetActive(false);
-        return kanshou;
+
+        gameManager._kanshouManager = viewing;
+        return new ViewingPanel(kanshou, viewing, focus, tapMe, back, capturePanel.GameObject, capture);
     }
 
     /// Four corner marks round the followed animal, pulsing; they let every tap through.
-    static void FocusFrame(Transform ui)
+    static GameObject FocusFrame(Transform ui)
     {
         var frame = UiKit.Node(ui, "ImageFocus");
         frame.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(640, 640));
@@ -70,6 +76,7 @@ public static class ViewingUi
         motion.Period = 1.6f;
         motion.Amount = 0.04f;
         frame.SetActive(false);
+        return frame;
     }
 
     static void Mark(Transform frame, Vector2 at, Vector2 size)
@@ -80,7 +87,7 @@ public static class ViewingUi
     }
 
     /// A bobbing paw in a bubble that invites a tap on an animal.
-    static void TapHint(Transform ui)
+    static GameObject TapHint(Transform ui)
     {
         var hint = UiKit.Panel(ui, "ImageTapMe", Color.White.WithAlpha(0.92f), 70);
         hint.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(220, 220));
@@ -92,5 +99,6 @@ public static class ViewingUi
         motion.Period = 0.7f;
         motion.Amount = 24;
         hint.GameObject.SetActive(false);
+        return hint.GameObject;
     }
 }

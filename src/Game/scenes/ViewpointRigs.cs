@@ -1,45 +1,38 @@
 using System.Numerics;
-using DinoIsles.Game.World;
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes;
 
-/// The viewpoint rigs of a stage's touch folder, each a `TouchManager` turning its "MainCamera" child.
-/// Only rig 0 is on.
-public static class RigsBuilder
+/// The viewpoint rigs of the stage's touch folder, each a `TouchManager` turning its "MainCamera" child, and the
+/// drag readout they share. Only rig 0 is on.
+public sealed record ViewpointRigs(GameObject Folder, IReadOnlyList<TouchManager> Rigs, GameObject Readout)
 {
     // Drags tilt a rig between 335 and 358 degrees, so each rig stands at 350 and its camera's own
     // pitch makes up the rest of the viewpoint's look down.
     const float RigPitch = 350;
 
-    public static List<TouchManager> Add(Scene scene, GameObject gameManager, bool cave)
+    public static ViewpointRigs Build(Scene scene, FirstRig first, GameManager manager, StageSound sound, StageContent content)
     {
-        string folderName = cave ? "TouchFolCave" : "TouchFolMain";
-        string prefix = cave ? "TouchMgCave" : "TouchManager";
-        var views = cave ? StageViews.Cave : StageViews.Main;
-        var folder = scene.Root(folderName) ?? new GameObject(folderName, scene);
-        var tapSource = gameManager.GetComponent<Economy.GameManager>()?.audioSourceSE;
         var readout = SwipeReadout(scene);
-
         var rigs = new List<TouchManager>();
-        for (int i = 0; i < views.Length; i++)
+        for (int i = 0; i < content.Views.Count; i++)
         {
-            var rig = folder.Transform.Find(prefix + i)?.GameObject ?? new GameObject(prefix + i, folder.Transform);
-            var cam = rig.Transform.Find("MainCamera")?.GameObject ?? new GameObject("MainCamera", rig.Transform);
-            var camera = cam.GetComponent<Camera>() ?? cam.AddComponent<Camera>();
-            Place(rig.Transform, cam.Transform, views[i]);
-            var touch = rig.GetComponent<TouchManager>() ?? rig.AddComponent<TouchManager>();
-            touch.gameManager = gameManager;
+            var rig = i == 0 ? first.Rig : new GameObject(content.RigPrefix + i, first.Folder.Transform);
+            var camera = i == 0 ? first.Camera : new GameObject("MainCamera", rig.Transform).AddComponent<Camera>();
+            Place(rig.Transform, camera.Transform, content.Views[i]);
+            var touch = rig.AddComponent<TouchManager>();
+            touch.gameManager = manager.GameObject;
             // The effect source, so the sound switch silences taps too.
-            touch.audioSource = tapSource;
+            touch.audioSource = sound.Effects;
             touch.SoundTap = StageSounds.Tap;
             touch._camera = camera;
             touch.textSwipe = readout;
             rig.SetActive(i == 0);
             rigs.Add(touch);
         }
-        return rigs;
+        return new ViewpointRigs(first.Folder, rigs, readout);
     }
 
     /// The same view as the viewpoint's, with the rig's pitch at 350.

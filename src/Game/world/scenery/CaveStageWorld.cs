@@ -1,9 +1,9 @@
 using System.Numerics;
 using DinoIsles.Platform;
 using static DinoIsles.Game.World.ModelKit;
-using static DinoIsles.Game.World.Landscape.Decor;
+using static DinoIsles.Game.World.Scenery.Decor;
 
-namespace DinoIsles.Game.World.Landscape;
+namespace DinoIsles.Game.World.Scenery;
 
 /// The cave stage: a cavern of rough rock walls around plateaus, lit by glowing crystals and mushrooms.
 public static class CaveStageWorld
@@ -16,7 +16,7 @@ public static class CaveStageWorld
     const float WallRadius = 430;
     const float CeilingY = 265;
 
-    public static GameObject Build(Scene scene)
+    public static Landscape Build(Scene scene)
     {
         var root = new GameObject("World", scene);
         var rng = new Random(11);
@@ -26,11 +26,11 @@ public static class CaveStageWorld
         scene.Render.FogColor = Fog;
         scene.Render.AmbientColor = Color.FromHex(0x6a5f8e);
 
-        AddLight(scene, "Directional Light", new Vector3(62, 30, 0), Color.FromHex(0xdcd2ff), 0.85f);
-        AddLight(scene, "Directional Light2", new Vector3(25, -120, 0), Color.FromHex(0xffb890), 0.3f);
+        var main = AddLight(scene, "Directional Light", new Vector3(62, 30, 0), Color.FromHex(0xdcd2ff), 0.85f);
+        var fill = AddLight(scene, "Directional Light2", new Vector3(25, -120, 0), Color.FromHex(0xffb890), 0.3f);
 
         var t = root.Transform;
-        Part(t, "Floor", Primitive.Cylinder, new Vector3(0, FloorY - 5, 0), new Vector3(WallRadius * 2.1f, 10, WallRadius * 2.1f), LandscapeColors.CaveFloor);
+        Part(t, "Floor", Primitive.Cylinder, new Vector3(0, FloorY - 5, 0), new Vector3(WallRadius * 2.1f, 10, WallRadius * 2.1f), SceneryColors.CaveFloor);
 
         var plateaus = Group(t, "Plateaus", Vector3.Zero).Transform;
         foreach (var p in StageLayout.Cave)
@@ -42,7 +42,7 @@ public static class CaveStageWorld
         Crystals(Group(t, "Crystals", Vector3.Zero).Transform, rng);
         Mushrooms(Group(t, "Mushrooms", Vector3.Zero).Transform, rng);
         Pool(Group(t, "Pool", new Vector3(-105, FloorY, 285)).Transform, rng);
-        return root;
+        return new Landscape(root, main, fill);
     }
 
     /// A flat stone top with a mossy rim on a rock pillar down to the floor, boulders at its foot.
@@ -50,29 +50,29 @@ public static class CaveStageWorld
     {
         float r = p.Radius, d = 2 * r;
         var t = Group(parent, p.Name, p.Top).Transform;
-        Part(t, "MossRim", Primitive.Cylinder, new Vector3(0, -2.5f, 0), new Vector3(d, 5, d), LandscapeColors.Moss);
-        Part(t, "Top", Primitive.Cylinder, new Vector3(0, -2.2f, 0), new Vector3(d * 0.92f, 4.8f, d * 0.92f), LandscapeColors.PlateauTop);
+        Part(t, "MossRim", Primitive.Cylinder, new Vector3(0, -2.5f, 0), new Vector3(d, 5, d), SceneryColors.Moss);
+        Part(t, "Top", Primitive.Cylinder, new Vector3(0, -2.2f, 0), new Vector3(d * 0.92f, 4.8f, d * 0.92f), SceneryColors.PlateauTop);
         for (int i = 0; i < 3; i++)
         {
             var at = OnRing(i * 120 + Range(rng, 0, 60), r * Range(rng, 0.3f, 0.6f), 0.1f);
             float s = r * Range(rng, 0.25f, 0.4f);
-            Part(t, "Flagstone", Primitive.Cylinder, at, new Vector3(s, 0.4f, s * 0.8f), LandscapeColors.PlateauStone, new Vector3(0, Range(rng, 0, 180), 0));
+            Part(t, "Flagstone", Primitive.Cylinder, at, new Vector3(s, 0.4f, s * 0.8f), SceneryColors.PlateauStone, new Vector3(0, Range(rng, 0, 180), 0));
         }
         float body = p.Top.Y - 5 - FloorY;
-        Part(t, "Pillar", Primitive.Cylinder, new Vector3(0, -5 - body / 2, 0), new Vector3(d * 1.02f, body, d * 1.02f), LandscapeColors.CaveRock);
-        Part(t, "Foot", Primitive.Cone, new Vector3(0, -p.Top.Y + FloorY + body * 0.3f, 0), new Vector3(d * 1.2f, body * 0.6f, d * 1.2f), LandscapeColors.CaveRockDark);
+        Part(t, "Pillar", Primitive.Cylinder, new Vector3(0, -5 - body / 2, 0), new Vector3(d * 1.02f, body, d * 1.02f), SceneryColors.CaveRock);
+        Part(t, "Foot", Primitive.Cone, new Vector3(0, -p.Top.Y + FloorY + body * 0.3f, 0), new Vector3(d * 1.2f, body * 0.6f, d * 1.2f), SceneryColors.CaveRockDark);
         for (int i = 0; i < 3; i++)
         {
             var at = OnRing(Range(rng, 0, 360), r * 1.05f, FloorY - p.Top.Y + 4);
             float s = r * Range(rng, 0.15f, 0.25f);
-            Part(t, "Boulder", Primitive.Sphere, at, new Vector3(s * 1.3f, s, s * 1.1f), i % 2 == 0 ? LandscapeColors.CaveRockLight : LandscapeColors.CaveRock);
+            Part(t, "Boulder", Primitive.Sphere, at, new Vector3(s * 1.3f, s, s * 1.1f), i % 2 == 0 ? SceneryColors.CaveRockLight : SceneryColors.CaveRock);
         }
     }
 
     /// Overlapping tall slabs and boulders in a ring, tilted a little so the wall looks rough.
     static void Walls(Transform parent, Random rng)
     {
-        uint[] rock = { LandscapeColors.CaveRock, LandscapeColors.CaveRockDark, LandscapeColors.CaveRockLight };
+        uint[] rock = { SceneryColors.CaveRock, SceneryColors.CaveRockDark, SceneryColors.CaveRockLight };
         const int slabs = 22;
         for (int i = 0; i < slabs; i++)
         {
@@ -94,21 +94,21 @@ public static class CaveStageWorld
         {
             float a = i * 30 + Range(rng, -5, 5);
             Part(parent, "Vault", Primitive.Sphere, OnRing(a, 360, CeilingY - 30 + Range(rng, -10, 20)),
-                new Vector3(Range(rng, 260, 320), Range(rng, 90, 130), Range(rng, 200, 260)), i % 2 == 0 ? LandscapeColors.CaveRockDark : LandscapeColors.CaveRock,
+                new Vector3(Range(rng, 260, 320), Range(rng, 90, 130), Range(rng, 200, 260)), i % 2 == 0 ? SceneryColors.CaveRockDark : SceneryColors.CaveRock,
                 new Vector3(0, a, Range(rng, -10, 10)));
         }
         for (int i = 0; i < 6; i++)
         {
             float a = i * 60 + 20 + Range(rng, -6, 6);
             Part(parent, "Vault", Primitive.Sphere, OnRing(a, 200, CeilingY + 30 + Range(rng, 0, 20)),
-                new Vector3(Range(rng, 140, 170), Range(rng, 60, 80), Range(rng, 110, 140)), LandscapeColors.CaveRockDark, new Vector3(0, a, 0));
+                new Vector3(Range(rng, 140, 170), Range(rng, 60, 80), Range(rng, 110, 140)), SceneryColors.CaveRockDark, new Vector3(0, a, 0));
         }
     }
 
     /// Stalactites under the vault and stalagmites near the walls, kept clear of the viewpoints.
     static void Spikes(Transform parent, Random rng)
     {
-        uint[] rock = { LandscapeColors.CaveRockLight, LandscapeColors.CaveRock, LandscapeColors.CaveRockDark };
+        uint[] rock = { SceneryColors.CaveRockLight, SceneryColors.CaveRock, SceneryColors.CaveRockDark };
         for (int i = 0; i < 28; i++)
         {
             float a = i * 360f / 28 + Range(rng, -5, 5);
@@ -126,7 +126,7 @@ public static class CaveStageWorld
 
     static void Crystals(Transform parent, Random rng)
     {
-        uint[] glow = { LandscapeColors.Crystal1, LandscapeColors.Crystal2, LandscapeColors.Crystal3 };
+        uint[] glow = { SceneryColors.Crystal1, SceneryColors.Crystal2, SceneryColors.Crystal3 };
         int n = 0;
         foreach (var p in StageLayout.Cave)
         {
@@ -156,8 +156,8 @@ public static class CaveStageWorld
 
     static void Mushrooms(Transform parent, Random rng)
     {
-        var stem = Mat(LandscapeColors.MushStem, emission: 0.2f);
-        uint[] caps = { LandscapeColors.MushCap1, LandscapeColors.MushCap2, LandscapeColors.MushCap3 };
+        var stem = Mat(SceneryColors.MushStem, emission: 0.2f);
+        uint[] caps = { SceneryColors.MushCap1, SceneryColors.MushCap2, SceneryColors.MushCap3 };
         Vector3[] spots =
         {
             OnRing(320, 250, FloorY), OnRing(60, 330, FloorY), new Vector3(-160, FloorY, 250), new Vector3(-40, FloorY, 300),
@@ -181,14 +181,14 @@ public static class CaveStageWorld
     /// A still pool glowing from below, ringed by wet stones.
     static void Pool(Transform t, Random rng)
     {
-        Part(t, "Water", Primitive.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(120, 0.8f, 90), Mat(LandscapeColors.Pool, emission: 0.35f));
-        Part(t, "Glow", Primitive.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(70, 0.8f, 50), Mat(LandscapeColors.PoolGlow, emission: 0.6f));
+        Part(t, "Water", Primitive.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(120, 0.8f, 90), Mat(SceneryColors.Pool, emission: 0.35f));
+        Part(t, "Glow", Primitive.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(70, 0.8f, 50), Mat(SceneryColors.PoolGlow, emission: 0.6f));
         for (int i = 0; i < 9; i++)
         {
             float a = (i * 40 + Range(rng, -8, 8)) * MathF.PI / 180f;
             var at = new Vector3(MathF.Sin(a) * 62, 1.5f, MathF.Cos(a) * 47);
             float s = Range(rng, 8, 16);
-            Part(t, "Stone", Primitive.Sphere, at, new Vector3(s, s * 0.5f, s * 0.8f), i % 2 == 0 ? LandscapeColors.CaveRockLight : LandscapeColors.CaveRock);
+            Part(t, "Stone", Primitive.Sphere, at, new Vector3(s, s * 0.5f, s * 0.8f), i % 2 == 0 ? SceneryColors.CaveRockLight : SceneryColors.CaveRock);
         }
     }
 }

@@ -1,7 +1,7 @@
-namespace DinoIsles.Game.World.Landscape;
+namespace DinoIsles.Game.World.Scenery;
 
 /// The stages' colours, kept in one place so both worlds share their materials.
-static class LandscapeColors
+static class SceneryColors
 {
     // Main stage
     public const uint Grass = 0x78cb57;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using DinoIsles.Platform;
 using static DinoIsles.Game.World.ModelKit;
-using static DinoIsles.Game.World.Landscape.Decor;
+using static DinoIsles.Game.World.Scenery.Decor;
 
-namespace DinoIsles.Game.World.Landscape;
+namespace DinoIsles.Game.World.Scenery;
 
 /// The main stage: floating islands with grass tops and rocky undersides among clouds in a bright sky.
 public static class MainStageWorld
@@ -12,7 +12,7 @@ public static class MainStageWorld
     public static readonly Color SkyBottom = Color.FromHex(0xdcf7ff);
     public static readonly Color Fog = new(200 / 255f, 245 / 255f, 255 / 255f);
 
-    public static GameObject Build(Scene scene)
+    public static Landscape Build(Scene scene)
     {
         var root = new GameObject("World", scene);
         var rng = new Random(7);
@@ -22,8 +22,8 @@ public static class MainStageWorld
         scene.Render.FogColor = Fog;
         scene.Render.AmbientColor = Color.FromHex(0x8fa2ba);
 
-        AddLight(scene, "Directional Light", new Vector3(48, 25, 0), Color.FromHex(0xfff0d8), 0.95f);
-        AddLight(scene, "Directional Light2", new Vector3(30, -110, 0), Color.FromHex(0xc9dcff), 0.35f);
+        var main = AddLight(scene, "Directional Light", new Vector3(48, 25, 0), Color.FromHex(0xfff0d8), 0.95f);
+        var fill = AddLight(scene, "Directional Light2", new Vector3(30, -110, 0), Color.FromHex(0xc9dcff), 0.35f);
 
         var islands = Group(root.Transform, "Islands", Vector3.Zero).Transform;
         foreach (var island in StageLayout.Main)
@@ -40,7 +40,7 @@ public static class MainStageWorld
         SmallDecor(islands.GetChild(4), StageLayout.Main[4].Radius, rng, pines: false);
 
         Clouds(Group(root.Transform, "Clouds", Vector3.Zero).Transform, rng);
-        return root;
+        return new Landscape(root, main, fill);
     }
 
     /// A grassy disc on a soil band over a rocky cone with a few lesser cones and loose hanging rocks.
@@ -48,14 +48,14 @@ public static class MainStageWorld
     {
         float r = island.Radius, d = 2 * r;
         var t = Group(parent, island.Name, island.Top).Transform;
-        Part(t, "GrassRim", Primitive.Cylinder, new Vector3(0, -3, 0), new Vector3(d, 6, d), LandscapeColors.GrassRim);
-        Part(t, "Grass", Primitive.Cylinder, new Vector3(0, -2.6f, 0), new Vector3(d * 0.93f, 5.4f, d * 0.93f), LandscapeColors.Grass);
+        Part(t, "GrassRim", Primitive.Cylinder, new Vector3(0, -3, 0), new Vector3(d, 6, d), SceneryColors.GrassRim);
+        Part(t, "Grass", Primitive.Cylinder, new Vector3(0, -2.6f, 0), new Vector3(d * 0.93f, 5.4f, d * 0.93f), SceneryColors.Grass);
         float soil = MathF.Max(6, r * 0.12f);
-        Part(t, "Soil", Primitive.Cylinder, new Vector3(0, -6 - soil / 2, 0), new Vector3(d * 0.97f, soil, d * 0.97f), LandscapeColors.Soil);
+        Part(t, "Soil", Primitive.Cylinder, new Vector3(0, -6 - soil / 2, 0), new Vector3(d * 0.97f, soil, d * 0.97f), SceneryColors.Soil);
         float under = -6 - soil + 0.5f;
-        HangingCone(t, "Underside", new Vector3(0, under, 0), d * 0.93f, r * 1.25f, LandscapeColors.RockWarm);
+        HangingCone(t, "Underside", new Vector3(0, under, 0), d * 0.93f, r * 1.25f, SceneryColors.RockWarm);
 
-        uint[] rocks = { LandscapeColors.RockBrown, LandscapeColors.RockGrey, LandscapeColors.RockDark, LandscapeColors.RockWarm };
+        uint[] rocks = { SceneryColors.RockBrown, SceneryColors.RockGrey, SceneryColors.RockDark, SceneryColors.RockWarm };
         int lesser = 5;
         for (int i = 0; i < lesser; i++)
         {
@@ -92,14 +92,14 @@ public static class MainStageWorld
         for (int i = 0; i < 4; i++)
         {
             var at = OnRing(i * 90 + 40 + Range(rng, -10, 10), r * Range(rng, 0.62f, 0.72f), -r * 0.04f);
-            Part(d, "Knoll", Primitive.Sphere, at, new Vector3(r * 0.4f, r * 0.12f, r * 0.3f), LandscapeColors.GrassDeep, new Vector3(0, Range(rng, 0, 180), 0));
+            Part(d, "Knoll", Primitive.Sphere, at, new Vector3(r * 0.4f, r * 0.12f, r * 0.3f), SceneryColors.GrassDeep, new Vector3(0, Range(rng, 0, 180), 0));
         }
         for (int i = 0; i < 10; i++)
             Bush(d, OnRing(i * 36 + Range(rng, 5, 25), r * Range(rng, 0.6f, 0.9f)), Range(rng, 1.2f, 1.8f), rng);
         for (int i = 0; i < 5; i++)
-            Rock(d, OnRing(i * 72 + Range(rng, 30, 45), r * Range(rng, 0.62f, 0.88f)), Range(rng, 1f, 1.8f), rng, LandscapeColors.Stone, LandscapeColors.RockGrey);
+            Rock(d, OnRing(i * 72 + Range(rng, 30, 45), r * Range(rng, 0.62f, 0.88f)), Range(rng, 1f, 1.8f), rng, SceneryColors.Stone, SceneryColors.RockGrey);
         for (int i = 0; i < 18; i++)
-            Flower(d, OnRing(Range(rng, 0, 360), r * Range(rng, 0.45f, 0.88f)), LandscapeColors.Petals[i % LandscapeColors.Petals.Length]);
+            Flower(d, OnRing(Range(rng, 0, 360), r * Range(rng, 0.45f, 0.88f)), SceneryColors.Petals[i % SceneryColors.Petals.Length]);
     }
 
     static void SmallDecor(Transform island, float r, Random rng, bool pines)
@@ -113,16 +113,16 @@ public static class MainStageWorld
             else RoundTree(d, at, Range(rng, 0.9f, 1.2f), rng);
         }
         Bush(d, OnRing(start + 200, r * 0.6f), 1.1f, rng);
-        Rock(d, OnRing(start + 260, r * 0.65f), 1.3f, rng, LandscapeColors.Stone, LandscapeColors.RockGrey);
+        Rock(d, OnRing(start + 260, r * 0.65f), 1.3f, rng, SceneryColors.Stone, SceneryColors.RockGrey);
         for (int i = 0; i < 4; i++)
-            Flower(d, OnRing(start + 150 + i * 25, r * Range(rng, 0.4f, 0.7f)), LandscapeColors.Petals[(i + 2) % LandscapeColors.Petals.Length]);
+            Flower(d, OnRing(start + 150 + i * 25, r * Range(rng, 0.4f, 0.7f)), SceneryColors.Petals[(i + 2) % SceneryColors.Petals.Length]);
     }
 
     /// A pond near the rim spilling over the edge in a falling sheet with foam at its lip.
     static void Waterfall(Transform island, float r, float angle, float width)
     {
-        var water = Mat(LandscapeColors.Water, emission: 0.25f);
-        var foam = Mat(LandscapeColors.Foam, emission: 0.4f);
+        var water = Mat(SceneryColors.Water, emission: 0.25f);
+        var foam = Mat(SceneryColors.Foam, emission: 0.4f);
         var w = Group(island, "Waterfall", Vector3.Zero, new Vector3(0, angle, 0)).Transform;
         Part(w, "Pond", Primitive.Cylinder, new Vector3(0, 0.2f, r * 0.72f), new Vector3(width * 2.2f, 0.6f, width * 1.6f), water);
         Part(w, "Stream", Primitive.Box, new Vector3(0, 0.25f, r * 0.88f), new Vector3(width * 0.6f, 0.5f, r * 0.26f), water);

@@ -2,7 +2,7 @@ using System.Numerics;
 using DinoIsles.Platform;
 using static DinoIsles.Game.World.ModelKit;
 
-namespace DinoIsles.Game.World.Landscape;
+namespace DinoIsles.Game.World.Scenery;
 
 /// Small decoration models shared by the stage worlds; each is a group of a few primitives.
 static class Decor
@@ -17,13 +17,14 @@ static class Decor
     }
 
     /// A scene-wide directional light; later code dims and restores these by name.
-    public static void AddLight(Scene scene, string name, Vector3 euler, Color color, float intensity)
+    public static Light AddLight(Scene scene, string name, Vector3 euler, Color color, float intensity)
     {
         var light = new GameObject(name, scene);
         light.Transform.LocalEulerAngles = euler;
         var l = light.AddComponent<Light>();
         l.Color = color;
         l.Intensity = intensity;
+        return l;
     }
 
     public static float Range(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
@@ -35,24 +36,24 @@ static class Decor
     public static void RoundTree(Transform parent, Vector3 at, float size, Random rng)
     {
         var t = Group(parent, "Tree", at, new Vector3(0, Range(rng, 0, 360), 0), size);
-        Part(t.Transform, "Trunk", Primitive.Cylinder, new Vector3(0, 5, 0), new Vector3(2.2f, 10, 2.2f), LandscapeColors.Trunk);
-        Part(t.Transform, "Crown", Primitive.Sphere, new Vector3(0, 14, 0), new Vector3(13, 11, 13), LandscapeColors.Leaf);
-        Part(t.Transform, "CrownTop", Primitive.Sphere, new Vector3(1.5f, 19, 1), new Vector3(8, 7, 8), LandscapeColors.LeafLight);
+        Part(t.Transform, "Trunk", Primitive.Cylinder, new Vector3(0, 5, 0), new Vector3(2.2f, 10, 2.2f), SceneryColors.Trunk);
+        Part(t.Transform, "Crown", Primitive.Sphere, new Vector3(0, 14, 0), new Vector3(13, 11, 13), SceneryColors.Leaf);
+        Part(t.Transform, "CrownTop", Primitive.Sphere, new Vector3(1.5f, 19, 1), new Vector3(8, 7, 8), SceneryColors.LeafLight);
     }
 
     public static void PineTree(Transform parent, Vector3 at, float size, Random rng)
     {
         var t = Group(parent, "Pine", at, new Vector3(0, Range(rng, 0, 360), 0), size);
-        Part(t.Transform, "Trunk", Primitive.Cylinder, new Vector3(0, 3, 0), new Vector3(2, 6, 2), LandscapeColors.Trunk);
-        Part(t.Transform, "Lower", Primitive.Cone, new Vector3(0, 11, 0), new Vector3(12, 13, 12), LandscapeColors.LeafPine);
-        Part(t.Transform, "Upper", Primitive.Cone, new Vector3(0, 19, 0), new Vector3(8, 10, 8), LandscapeColors.Leaf);
+        Part(t.Transform, "Trunk", Primitive.Cylinder, new Vector3(0, 3, 0), new Vector3(2, 6, 2), SceneryColors.Trunk);
+        Part(t.Transform, "Lower", Primitive.Cone, new Vector3(0, 11, 0), new Vector3(12, 13, 12), SceneryColors.LeafPine);
+        Part(t.Transform, "Upper", Primitive.Cone, new Vector3(0, 19, 0), new Vector3(8, 10, 8), SceneryColors.Leaf);
     }
 
     public static void Bush(Transform parent, Vector3 at, float size, Random rng)
     {
         var b = Group(parent, "Bush", at, new Vector3(0, Range(rng, 0, 360), 0), size);
-        Part(b.Transform, "Big", Primitive.Sphere, new Vector3(0, 2.5f, 0), new Vector3(8, 6, 8), LandscapeColors.Bush);
-        Part(b.Transform, "Small", Primitive.Sphere, new Vector3(4, 2, 1), new Vector3(5, 4, 5), LandscapeColors.LeafLight);
+        Part(b.Transform, "Big", Primitive.Sphere, new Vector3(0, 2.5f, 0), new Vector3(8, 6, 8), SceneryColors.Bush);
+        Part(b.Transform, "Small", Primitive.Sphere, new Vector3(4, 2, 1), new Vector3(5, 4, 5), SceneryColors.LeafLight);
     }
 
     public static void Rock(Transform parent, Vector3 at, float size, Random rng, uint rgb, uint second)
@@ -66,7 +67,7 @@ static class Decor
     {
         var f = Group(parent, "Flower", at, scale: 2);
         Part(f.Transform, "Petals", Primitive.Sphere, new Vector3(0, 1.2f, 0), new Vector3(3.2f, 0.9f, 3.2f), petal);
-        Part(f.Transform, "Heart", Primitive.Sphere, new Vector3(0, 1.6f, 0), new Vector3(1.2f, 0.8f, 1.2f), LandscapeColors.FlowerHeart);
+        Part(f.Transform, "Heart", Primitive.Sphere, new Vector3(0, 1.6f, 0), new Vector3(1.2f, 0.8f, 1.2f), SceneryColors.FlowerHeart);
     }
 
     /// A puffy cloud: a row of flattened spheres, the middle ones biggest.
@@ -78,7 +79,7 @@ static class Decor
         {
             float u = puffs == 1 ? 0 : i / (float)(puffs - 1) * 2 - 1;
             float s = 1 - 0.45f * MathF.Abs(u);
-            var mat = i % 2 == 0 ? Mat(LandscapeColors.Cloud, emission: 0.35f) : Mat(LandscapeColors.CloudShade, emission: 0.25f);
+            var mat = i % 2 == 0 ? Mat(SceneryColors.Cloud, emission: 0.35f) : Mat(SceneryColors.CloudShade, emission: 0.25f);
             Part(c.Transform, "Puff", Primitive.Sphere, new Vector3(u * 1.1f, s * 0.15f, Range(rng, -0.25f, 0.25f)),
                 new Vector3(s * 1.2f, s * 0.75f, s * 1f), mat);
         }

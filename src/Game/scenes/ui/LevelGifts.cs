@@ -1,0 +1,90 @@
+using System.Numerics;
+using DinoIsles.Game.Localization;
+using DinoIsles.Game.Progression;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Scenes.Ui;
+
+/// The level panel's gift parts: "Content" over the window, and each track's bar, "MAX" text, gift button and titles.
+public sealed record LevelGifts(GameObject Content, LevelGiftRow Nature, LevelGiftRow Auto)
+{
+    /// A bar of 50 levels on each row's bar place, the "MAX" text over it, the gift buttons, and under "Content/1" and
+    /// "Content/2" of the panel each row's stage icons and gift-island titles; the level manager takes the stage's
+    /// gift folders and the focus camera that shows the gifts.
+    public static LevelGifts Build(Scene scene, LevelPanel levelPanel, Localize localize, StageFolders folders, FocusRig focus,
+        StageContent content)
+    {
+        foreach (var path in new[] { "Images/Sparkle", "Images/Rock", "Images/Star", "Images/Orb" })
+            scene.Engine.Sprites.Register(path);
+        var levels = levelPanel.Levels;
+        var window = levelPanel.Window.RectTransform!;
+
+        // Drawn over the window, with the same frame, so each row's parts sit on its card.
+        var parts = UiKit.Node(levelPanel.Panel.Transform, "Content");
+        parts.RectTransform!.Place(new Vector2(0.5f, 0.5f), window.AnchoredPosition, window.SizeDelta);
+
+        var nature = Row(parts.Transform, levelPanel.Nature, "1", "NatureGetTitle", "Oravelle", "Giant Plants Islands",
+            ("Images/Sparkle", Color.FromHex(0x5BBF6A)), ("Images/Rock", Color.FromHex(0x9A7BB8)));
+        var auto = Row(parts.Transform, levelPanel.Auto, "2", "AutoGetTitle", "Cloud Sea Islands", "Glowing mushrooms and crystal Islands",
+            ("Images/Star", Color.FromHex(0x5AAEE8)), ("Images/Orb", Color.FromHex(0xA070E0)));
+
+        levels.sliderN = nature.Bar; levels.textMaxN = nature.Max; levels.natureGetBtn = nature.Gift;
+        levels.sliderA = auto.Bar; levels.textMaxA = auto.Max; levels.fishGetBtn = auto.Gift;
+        nature.Gift.GetComponent<Button>()!.OnClick.AddListener(levels.NatureGet);
+        auto.Gift.GetComponent<Button>()!.OnClick.AddListener(levels.NatureSkyGet);
+
+        (localize.NatureGetTitle, localize.NatureGetTitleCave) = (nature.Title, nature.TitleCave);
+        (localize.AutoGetTitle, localize.AutoGetTitleCave) = (auto.Title, auto.TitleCave);
+
+        if (content.IsCave) (levels.CaveFolder, levels.CaveSkyFolder) = (folders.Nature, folders.Sky);
+        else (levels.NatureFolder, levels.SkyFolder) = (folders.Nature, folders.Sky);
+        levels.effectCamController = focus.Effect.GameObject;
+        return new LevelGifts(parts, nature, auto);
+    }
+
+    static LevelGiftRow Row(Transform parts, LevelRow card, string index, string titleName, string mainTitle, string caveTitle,
+        (string sprite, Color color) icon, (string sprite, Color color) iconCave)
+    {
+        var cardRect = card.Card.RectTransform!;
+        var row = UiKit.Node(parts, index);
+        row.RectTransform!.Place(new Vector2(0.5f, 0.5f), cardRect.AnchoredPosition, cardRect.SizeDelta);
+        var waku = UiKit.Node(row.Transform, "ImageWaku");
+        waku.RectTransform!.Stretch();
+
+        // Left of the bar, and a line above it naming the islands the gifts fill.
+        UiKit.Icon(waku.Transform, "Icon", icon.sprite, new Vector2(0.5f, 0.5f), new Vector2(-383, 0), 62).Color = icon.color;
+        UiKit.Icon(waku.Transform, "IconCaves", iconCave.sprite, new Vector2(0.5f, 0.5f), new Vector2(-383, 0), 62).Color = iconCave.color;
+        var title = Title(waku.Transform, titleName, mainTitle);
+        var titleCave = Title(waku.Transform, titleName + "Cave", caveTitle);
+
+        var bar = card.Bar.GameObject.AddComponent<Slider>();
+        bar.MinValue = 0;
+        bar.MaxValue = 50;
+        bar.Fill = card.Bar;
+        bar.Value = 0;
+
+        var max = UiKit.Label(row.Transform, "TextMax", "MAX", 34, Palette.MaxRed, bold: true);
+        max.Rect.Place(new Vector2(0.5f, 0.5f), card.BarBack.RectTransform!.AnchoredPosition, new Vector2(300, 44));
+        max.Alignment = TextAnchor.MiddleCenter;
+        max.Outline = Color.White;
+        max.RaycastTarget = false;
+        max.GameObject.SetActive(false);
+
+        card.Gift.AddComponent<UiAnimation>().Motion = UiMotion.Pulse;
+        return new LevelGiftRow(bar, max.GameObject, card.Gift, title, titleCave);
+    }
+
+    static Text Title(Transform waku, string name, string words)
+    {
+        var t = UiKit.Label(waku, name, words, 30, Palette.Ink.WithAlpha(0.8f));
+        t.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-50, 42), new Vector2(580, 46));
+        t.Alignment = TextAnchor.MiddleLeft;
+        t.BestFit = true;
+        t.Wrap = false;
+        t.RaycastTarget = false;
+        return t;
+    }
+}
+
+/// One track's gift parts: its bar, its "MAX" text, its gift button and its two gift-island titles.
+public sealed record LevelGiftRow(Slider Bar, GameObject Max, GameObject Gift, Text Title, Text TitleCave);
