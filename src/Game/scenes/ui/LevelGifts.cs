@@ -28,16 +28,16 @@ public sealed record LevelGifts(GameObject Content, LevelGiftRow Nature, LevelGi
         var auto = Row(parts.Transform, levelPanel.Auto, "2", "AutoGetTitle", "Cloud Sea Islands", "Glowing mushrooms and crystal Islands",
             ("Images/Star", Color.FromHex(0x5AAEE8)), ("Images/Orb", Color.FromHex(0xA070E0)));
 
-        levels.sliderN = nature.Bar; levels.textMaxN = nature.Max; levels.natureGetBtn = nature.Gift;
-        levels.sliderA = auto.Bar; levels.textMaxA = auto.Max; levels.fishGetBtn = auto.Gift;
+        foreach (var (track, row) in new[] { (levels.Tap, nature), (levels.Auto, auto) })
+            (track.Bar, track.MaxText, track.GiftButton) = (row.Bar, row.Max, row.Gift);
         nature.Gift.GetComponent<Button>()!.OnClick.AddListener(levels.NatureGet);
         auto.Gift.GetComponent<Button>()!.OnClick.AddListener(levels.NatureSkyGet);
 
         (localize.NatureGetTitle, localize.NatureGetTitleCave) = (nature.Title, nature.TitleCave);
         (localize.AutoGetTitle, localize.AutoGetTitleCave) = (auto.Title, auto.TitleCave);
 
-        if (content.IsCave) (levels.CaveFolder, levels.CaveSkyFolder) = (folders.Nature, folders.Sky);
-        else (levels.NatureFolder, levels.SkyFolder) = (folders.Nature, folders.Sky);
+        if (content.IsCave) (levels.Tap.CaveFolder, levels.Auto.CaveFolder) = (folders.Nature, folders.Sky);
+        else (levels.Tap.MainFolder, levels.Auto.MainFolder) = (folders.Nature, folders.Sky);
         levels.effectCamController = focus.Effect.GameObject;
         return new LevelGifts(parts, nature, auto);
     }

@@ -42,8 +42,8 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
 
         var nature = Row(window.Transform, "RowNature", new Vector2(0, 270), "My Tap", "1 Tap", "Images/Sparkle");
         var auto = Row(window.Transform, "RowAuto", new Vector2(0, -200), "Auto Tap", "1 time per second", "Images/Star");
-        levels.textLv_N = nature.Level; levels.textNature = nature.Value; levels.NeedHeart_N = nature.Price; levels.natureBtn = nature.Button;
-        levels.textLv_A = auto.Level; levels.textAuto = auto.Value; levels.NeedHeart_A = auto.Price; levels.autoTapBtn = auto.Button;
+        foreach (var (track, row) in new[] { (levels.Tap, nature), (levels.Auto, auto) })
+            (track.LevelText, track.ValueText, track.PriceText, track.Button) = (row.Level, row.Value, row.Price, row.Button);
         Bind(nature.Button, levels.NaturePointerDown, levels.NaturePointerUp);
         Bind(auto.Button, levels.AutoTapPointerDown, levels.AutoTapPointerUp);
 
