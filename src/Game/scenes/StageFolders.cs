@@ -29,9 +29,11 @@ public sealed record StageFolders(GameObject Holder, IReadOnlyList<GameObject> T
             }
         }
 
-        var manager = animals.Animals;
-        if (content.IsCave) (manager.dinosFolder, manager.dinosFolder2, manager.dinosFolder3) = (tiers[0], tiers[1], tiers[2]);
-        else (manager.animalFolder, manager.animalFolder2, manager.animalFolder3) = (tiers[0], tiers[1], tiers[2]);
+        for (int tier = 0; tier < 3; tier++)
+        {
+            var births = animals.Animals.Tiers[tier];
+            if (content.IsCave) births.CaveFolder = tiers[tier]; else births.MainFolder = tiers[tier];
+        }
         return new StageFolders(holder, tiers, nature, sky);
     }
 }
