@@ -1,5 +1,4 @@
 using DinoIsles.Game.Economy;
-using DinoIsles.Game.Scenes;
 using DinoIsles.Game.Tests.Progression;
 using DinoIsles.Platform;
 
@@ -162,8 +161,7 @@ public class SoundAndStyleTests
     [Fact]
     public void The_first_run_leaves_the_music_to_the_tutorial()
     {
-        var host = new HeadlessHost(Stages.Register);
-        host.Load(Stage.Main);
+        var host = new StageHarness().Load(Stage.Main).Host;
         host.Frames(2);
         Assert.False(host.Get<AudioSource>("GameManager").IsPlaying);
     }

@@ -1,5 +1,4 @@
 using DinoIsles.Game.Economy;
-using DinoIsles.Game.Scenes;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.Economy;

@@ -1,5 +1,4 @@
 using DinoIsles.Game.Economy;
-using DinoIsles.Game.Scenes;
 
 namespace DinoIsles.Game.Tests.Economy;
 

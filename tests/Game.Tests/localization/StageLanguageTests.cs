@@ -12,7 +12,7 @@ public class StageLanguageTests
 
     static HeadlessHost Start(string scene, string device, string culture = "", MemoryPreferenceStore? prefs = null)
     {
-        var host = new HeadlessHost(Stages.Register, prefs, deviceLanguage: device);
+        var host = new StageHarness(prefs, device: device).Host;
         host.Language.CultureName = culture;
         host.Load(scene);
         host.Frame();

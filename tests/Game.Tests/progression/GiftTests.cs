@@ -180,13 +180,7 @@ public class GiftTests
     [Fact]
     public void A_gift_past_the_end_of_its_folder_reveals_nothing_and_starts_no_show()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetString("TUTORIAL", "DONE");
-        prefs.SetInt("NATURELV", 49);
-        prefs.SetString("SIZE", "1000000000");
-        prefs.Flush();
-        var host = new HeadlessHost(Stages.Register, prefs);
-        host.Load(Stage.Main);
+        var host = new StageHarness(StageHarness.Played(("NATURELV", 49), ("SIZE", "1000000000"))).Load(Stage.Main).Host;
         // A folder with fewer objects than gifts, emptied before the lists are built at 0.2 s.
         var folder = host.Object("FolderMain/NatureFolder");
         foreach (var child in folder.Transform.Children.ToList()) host.Engine.Destroy(child.GameObject);

@@ -1,6 +1,5 @@
 using DinoIsles.Game.Economy;
 using DinoIsles.Game.Progression;
-using DinoIsles.Game.Scenes;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.Progression;
@@ -16,22 +15,16 @@ public class HeartBoostTests
     static readonly Color StyleTwoFog = new(255 / 255f, 230 / 255f, 200 / 255f);
 
     /// A played stage whose last boost started `since` before the clock's start (none when null).
-    sealed class Boost
+    sealed class Boost : StageHarness
     {
         public Boost(TimeSpan? since, string scene = Stage.Main, float frame = 1f / 60)
+            : base(since is TimeSpan s ? Played((scene == Stage.Cave ? "TIME_HEARTUPCAVE" : "TIME_HEARTUP", DateTimeText.Write(Start - s))) : Played(),
+                Start, frame)
         {
-            var prefs = new MemoryPreferenceStore();
-            prefs.SetString("TUTORIAL", "DONE");
-            string suffix = scene == Stage.Cave ? "CAVE" : "";
-            if (since is TimeSpan s) prefs.SetString("TIME_HEARTUP" + suffix, DateTimeText.Write(Start - s));
-            prefs.Flush();
-            Host = new HeadlessHost(Stages.Register, prefs, Start) { FrameTime = frame };
-            Host.Load(scene);
+            this.Load(scene);
         }
 
-        public HeadlessHost Host { get; }
         public HeartManager Heart => Host.Get<HeartManager>(HeartButton);
-        public GameManager Manager => Host.Get<GameManager>("GameManager");
         public string Label => Host.TextAt(HeartBoostTests.Label);
         public float Fill => Host.Get<Image>(HeartBoostTests.Fill).FillAmount;
         public bool Usable => Host.Get<Button>(HeartButton).Interactable;

@@ -1,7 +1,6 @@
 using DinoIsles.Game.Economy;
 using System.Numerics;
 using DinoIsles.Game.Progression;
-using DinoIsles.Game.Scenes;
 using DinoIsles.Game.Tests.Progression;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Platform;
