@@ -1,6 +1,7 @@
 using System.Numerics;
 using DinoIsles.Desktop.Audio;
 using DinoIsles.Game.Localization;
+using DinoIsles.Game.Scenes.Ui;
 using DinoIsles.Platform;
 using Image = DinoIsles.Platform.Image;
 
@@ -168,8 +169,8 @@ public static class DemoScene
         Label(ui, "Title", TitleText, 120, new Color(0.42f, 0.25f, 0.62f), Color.White, top, new Vector2(0, -130), new Vector2(900, 170));
         Label(ui, "Hello", "สวัสดี · こんにちは · 你好 · 안녕하세요", 46, Color.White, new Color(0.45f, 0.35f, 0.65f), top, new Vector2(0, -245), new Vector2(1000, 80), bold: false);
 
-        var pill = Picture(ui, "CountPanel", "UI/Panel", top, new Vector2(0, -370), new Vector2(520, 120), new Color(1, 1, 1, 0.92f));
-        Picture(pill.Transform, "Heart", "Images/Heart", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96), Color.White)
+        var pill = Picture(ui, "CountPanel", SpriteNames.Panel, top, new Vector2(0, -370), new Vector2(520, 120), new Color(1, 1, 1, 0.92f));
+        Picture(pill.Transform, "Heart", SpriteNames.Heart, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96), Color.White)
             .GameObject.AddComponent<UiAnimation>().Motion = UiMotion.Pulse;
         var count = Label(pill.Transform, "Count", "Presses: 0", 58, new Color(0.36f, 0.3f, 0.45f), null, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(380, 100));
 
@@ -177,19 +178,19 @@ public static class DemoScene
         var services = canvasObj.AddComponent<ServiceButtons>();
         services.Status = status;
 
-        string[] icons = ["Images/Heart", "Images/ON_BGM", "Images/OFF_SE", "Images/Setting", "Images/Map", "Images/Camera"];
+        string[] icons = [SpriteNames.Heart, SpriteNames.MusicOn, SpriteNames.SoundOff, SpriteNames.Setting, SpriteNames.Map, SpriteNames.Camera];
         for (int i = 0; i < icons.Length; i++)
         {
-            var disc = Picture(ui, "IconButton", "UI/Circle", bottom, new Vector2((i - 2.5f) * 165, 440), new Vector2(140, 140), Color.White);
+            var disc = Picture(ui, "IconButton", SpriteNames.Circle, bottom, new Vector2((i - 2.5f) * 165, 440), new Vector2(140, 140), Color.White);
             Picture(disc.Transform, "Icon", icons[i], new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(96, 96), Color.White);
             var b = disc.GameObject.AddComponent<Button>();
             var click = new AudioClip(ClipBook.Button);
             b.OnClick.AddListener(() => effects.PlayOneShot(click));
-            if (icons[i] == "Images/Camera") b.OnClick.AddListener(services.Capture);
-            if (icons[i] == "Images/Setting") b.OnClick.AddListener(services.OpenWeb);
+            if (icons[i] == SpriteNames.Camera) b.OnClick.AddListener(services.Capture);
+            if (icons[i] == SpriteNames.Setting) b.OnClick.AddListener(services.OpenWeb);
         }
 
-        var buttonImg = Picture(ui, "PressButton", "UI/Button", bottom, new Vector2(0, 220), new Vector2(620, 190), new Color(1f, 0.72f, 0.32f));
+        var buttonImg = Picture(ui, "PressButton", SpriteNames.Button, bottom, new Vector2(0, 220), new Vector2(620, 190), new Color(1f, 0.72f, 0.32f));
         Label(buttonImg.Transform, "Label", "Tap me!", 72, Color.White, new Color(0.85f, 0.45f, 0.15f), new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(560, 150));
         var button = buttonImg.GameObject.AddComponent<Button>();
         var counter = buttonImg.GameObject.AddComponent<PressCounter>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DinoIsles.Game.Scenes.Ui;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes;
@@ -11,7 +12,7 @@ public static class Snowfall
         var obj = new GameObject(place.Name, scene);
         obj.Transform.Position = place.Centre;
         var e = obj.AddComponent<ParticleEmitter>();
-        e.Sprite = scene.Engine.Sprites.Register("Images/Snowflake");
+        e.Sprite = scene.Engine.Sprites.Register(SpriteNames.Snowflake);
         e.Color = Color.White.WithAlpha(0.95f);
         e.EndColor = Color.FromHex(0xEAF4FF).WithAlpha(0.2f);
         e.Radius = place.Radius;

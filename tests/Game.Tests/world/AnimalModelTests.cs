@@ -160,7 +160,7 @@ public class AnimalModelTests
     public void EverySpeciesHasAnIconInsideItsBox(bool cave, int row)
     {
         var s = Species.Of(cave)[row];
-        var icon = AnimalIcons.For(AnimalIcons.PathOf(s.Key))!;
+        var icon = new AnimalIcons().For(AnimalIcons.PathOf(s.Key))!;
         Assert.Equal(s.Key, icon.Key);
         var engine = new Engine();
         Assert.Equal(AnimalModels.PartCount(AnimalModels.Build(Stand(engine), s.Key, s, 0)), icon.Shapes.Count);
@@ -185,7 +185,8 @@ public class AnimalModelTests
         Assert.Equal(41, engine.Sprites.Paths.Count(p => p.StartsWith("Icons/")));
         Assert.NotNull(engine.Sprites.Load("Icons/trex"));
         Assert.NotNull(engine.Sprites.Load("Icons/Quetzalcoatlus"));
-        Assert.Null(AnimalIcons.For("Icons/unicorn"));
-        Assert.Same(AnimalIcons.For("Icons/trex"), AnimalIcons.For("trex"));
+        var icons = new AnimalIcons();
+        Assert.Null(icons.For("Icons/unicorn"));
+        Assert.Same(icons.For("Icons/trex"), icons.For("trex"));
     }
 }

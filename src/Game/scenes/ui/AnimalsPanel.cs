@@ -25,7 +25,7 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
     /// three birth buttons under the price, and from row 6 a rock lock.
     public static AnimalsPanel Build(Scene scene, StageUi ui, GameManager gameManager, LevelPanel levels, Localize localize)
     {
-        foreach (var path in new[] { "Images/Panel", "Images/Button", "Images/Paw", "Images/Star", "Images/Heart", "Images/Rock", "Images/Lock", "Images/Circle" })
+        foreach (var path in new[] { SpriteNames.Panel, SpriteNames.Button, SpriteNames.Paw, SpriteNames.Star, SpriteNames.Heart, SpriteNames.Rock, SpriteNames.Lock, SpriteNames.Circle })
             scene.Engine.Sprites.Register(path);
         AnimalIcons.Register(scene.Engine);
 
@@ -42,7 +42,7 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         panel.SetActive(false);
 
         var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, 10), new Vector2(980, 1560));
-        UiKit.Picture(window, "Images/Panel", Palette.Window, 48);
+        UiKit.Picture(window, SpriteNames.Panel, Palette.Window, 48);
         Ribbon(window.Transform);
 
         var view = UiKit.Box(window.Transform, "ScrollView", new Vector2(0, 30), new Vector2(920, 1280));
@@ -56,7 +56,7 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         for (int i = 0; i < Rows; i++) Row(content.Transform, i, manager);
 
         var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -690), new Vector2(420, 120));
-        UiKit.Picture(close, "Images/Button", Palette.Coral, 60);
+        UiKit.Picture(close, SpriteNames.Button, Palette.Coral, 60);
         var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         close.AddComponent<Button>().OnClick.AddListener(gameManager.SettingClose);
 
@@ -76,8 +76,8 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
     {
         var button = UiKit.Node(canvasUI, "AnimalButton");
         button.RectTransform!.Place(Vector2.Zero, new Vector2(390, 170), new Vector2(220, 220));
-        UiKit.Picture(button, "Images/Circle", Palette.Orange);
-        var icon = UiKit.Icon(button.Transform, "Icon", "Images/Paw", new Vector2(0.5f, 0.5f), new Vector2(0, 6), 124);
+        UiKit.Picture(button, SpriteNames.Circle, Palette.Orange);
+        var icon = UiKit.Icon(button.Transform, "Icon", SpriteNames.Paw, new Vector2(0.5f, 0.5f), new Vector2(0, 6), 124);
         icon.Color = Color.White;
         var manager = button.AddComponent<AnimalsManager>();
         button.AddComponent<Button>().OnClick.AddListener(manager.OnClick);
@@ -87,22 +87,22 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
     static void Ribbon(Transform window)
     {
         var ribbon = UiKit.Box(window, "Ribbon", new Vector2(0, 745), new Vector2(620, 130));
-        UiKit.Picture(ribbon, "Images/Button", Palette.Gold, 65);
+        UiKit.Picture(ribbon, SpriteNames.Button, Palette.Gold, 65);
         foreach (var (name, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
-            UiKit.Picture(UiKit.Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
-        UiKit.Picture(UiKit.Box(ribbon.Transform, "Paw", Vector2.Zero, new Vector2(104, 104)), "Images/Paw", Color.White).RaycastTarget = false;
+            UiKit.Picture(UiKit.Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), SpriteNames.Star, Color.White).RaycastTarget = false;
+        UiKit.Picture(UiKit.Box(ribbon.Transform, "Paw", Vector2.Zero, new Vector2(104, 104)), SpriteNames.Paw, Color.White).RaycastTarget = false;
     }
 
     static void Row(Transform content, int i, AnimalsManager manager)
     {
         var row = UiKit.Node(content, i.ToString(CultureInfo.InvariantCulture));
         row.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -RowGap - i * (RowHeight + RowGap)), new Vector2(870, RowHeight), new Vector2(0.5f, 1));
-        UiKit.Picture(row, "Images/Panel", Color.White, 36);
+        UiKit.Picture(row, SpriteNames.Panel, Color.White, 36);
 
         var main = Species.Main[i];
         var cave = i < Species.Cave.Length ? Species.Cave[i] : null;
         var waku = UiKit.Box(row.Transform, "ImageWaku", new Vector2(-322, 0), new Vector2(196, 196));
-        UiKit.Picture(waku, "Images/Panel", Palette.IconFrame, 40).RaycastTarget = false;
+        UiKit.Picture(waku, SpriteNames.Panel, Palette.IconFrame, 40).RaycastTarget = false;
         UiKit.Picture(UiKit.Box(waku.Transform, "Icon", Vector2.Zero, new Vector2(176, 176)), AnimalIcons.PathOf(main.Key), Color.White).RaycastTarget = false;
         var caveIcon = UiKit.Picture(UiKit.Box(waku.Transform, "IconCave", Vector2.Zero, new Vector2(176, 176)), cave == null ? null : AnimalIcons.PathOf(cave.Key), Color.White);
         caveIcon.RaycastTarget = false;
@@ -119,7 +119,7 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         for (int t = 0; t < 3; t++)
         {
             var b = UiKit.Box(row.Transform, names[t], new Vector2(238, -52), new Vector2(360, 124));
-            UiKit.Picture(b, "Images/Button", Palette.Tiers[t], 56);
+            UiKit.Picture(b, SpriteNames.Button, Palette.Tiers[t], 56);
             var button = b.AddComponent<Button>();
             // Until the list is set up nothing can be bought.
             button.Interactable = false;
@@ -135,7 +135,7 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         var get = UiKit.Label(fol.Transform, "Text", new Vector2(0, 30), new Vector2(320, 50), "Get", 36, Color.White, bold: true);
         get.BestFit = true;
         get.RaycastTarget = false;
-        UiKit.Picture(UiKit.Box(fol.Transform, "Heart", new Vector2(-110, -22), new Vector2(50, 50)), "Images/Heart", Palette.PriceHeart).RaycastTarget = false;
+        UiKit.Picture(UiKit.Box(fol.Transform, "Heart", new Vector2(-110, -22), new Vector2(50, 50)), SpriteNames.Heart, Palette.PriceHeart).RaycastTarget = false;
         var price = UiKit.Label(fol.Transform, "textNeedHeart_N", new Vector2(40, -22), new Vector2(230, 60), "0", 44, Color.White, bold: true);
         price.BestFit = true;
         price.RaycastTarget = false;
@@ -158,9 +158,9 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
     static void Rock(Transform row, int i)
     {
         var rock = UiKit.Box(row, "RockAnimal", Vector2.Zero, new Vector2(870, RowHeight));
-        UiKit.Picture(rock, "Images/Panel", Palette.Stone.WithAlpha(0.97f), 36);
-        UiKit.Picture(UiKit.Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), "Images/Rock", Color.White).RaycastTarget = false;
-        UiKit.Picture(UiKit.Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), "Images/Lock", Color.White).RaycastTarget = false;
+        UiKit.Picture(rock, SpriteNames.Panel, Palette.Stone.WithAlpha(0.97f), 36);
+        UiKit.Picture(UiKit.Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), SpriteNames.Rock, Color.White).RaycastTarget = false;
+        UiKit.Picture(UiKit.Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), SpriteNames.Lock, Color.White).RaycastTarget = false;
         var layout = UiKit.Box(rock.Transform, "layout", new Vector2(110, 0), new Vector2(600, 190));
         var title = UiKit.Label(layout.Transform, "textRock", new Vector2(0, 40), new Vector2(560, 64), "", 44, Color.White, bold: true);
         title.BestFit = true;

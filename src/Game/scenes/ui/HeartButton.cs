@@ -14,24 +14,24 @@ public sealed record HeartButton(HeartManager Heart, GameObject Button, GameObje
     public static HeartButton Build(Scene scene, StageUi ui, GameManager manager, Landscape landscape, SnowPlace snowPlace,
         StageContent content)
     {
-        foreach (var path in new[] { "Images/Circle", "Images/Heart" })
+        foreach (var path in new[] { SpriteNames.Circle, SpriteNames.Heart })
             scene.Engine.Sprites.Register(path);
 
         var button = UiKit.Node(ui.CanvasUI.Transform, "HeartButton");
         button.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(120, 185), new Vector2(250, 250));
         var face = button.AddComponent<Image>();
-        face.Sprite = scene.Engine.Sprites.Register("Images/Circle");
+        face.Sprite = scene.Engine.Sprites.Register(SpriteNames.Circle);
         face.Color = Palette.HeartPink;
 
         var fill = UiKit.Node(button.Transform, "HeartIndicator");
         fill.RectTransform!.Stretch();
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = scene.Engine.Sprites.Register("Images/Circle");
+        fillImage.Sprite = scene.Engine.Sprites.Register(SpriteNames.Circle);
         fillImage.Color = Color.White.WithAlpha(0.55f);
         fillImage.FillMethod = FillMethod.Radial360;
         fillImage.FillAmount = 0;
         fillImage.RaycastTarget = false;
-        UiKit.Icon(fill.Transform, "Heart", "Images/Heart", new Vector2(0.5f, 0.5f), new Vector2(0, 6), 150).Color = Color.White;
+        UiKit.Icon(fill.Transform, "Heart", SpriteNames.Heart, new Vector2(0.5f, 0.5f), new Vector2(0, 6), 150).Color = Color.White;
 
         var label = UiKit.Label(button.Transform, "Text", "", 56, Color.White, bold: true);
         label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(230, 80));

@@ -15,7 +15,7 @@ public static class HeartCounterUi
         shadow.RaycastTarget = false;
         shadow.Rect.Stretch(8, 8, 8, 8);
 
-        var icon = UiKit.Icon(pill.Transform, "ImageHeart", "Images/Heart", new Vector2(0, 0.5f), new Vector2(78, 2), 104);
+        var icon = UiKit.Icon(pill.Transform, "ImageHeart", SpriteNames.Heart, new Vector2(0, 0.5f), new Vector2(78, 2), 104);
         icon.Color = Palette.HeartPink;
         icon.GameObject.AddComponent<UiAnimation>().Motion = UiMotion.Pulse;
 

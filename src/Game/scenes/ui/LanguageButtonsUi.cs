@@ -35,7 +35,7 @@ public static class LanguageButtonsUi
     public static GameObject Build(SettingsPanel settings, Localize localize)
     {
         var content = settings.Content;
-        var sprite = content.Engine!.Sprites.Register("Images/Button");
+        var sprite = content.Engine!.Sprites.Register(SpriteNames.Button);
 
         var area = new GameObject("LanguageArea", content.Transform, ui: true);
         area.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(960, 760), new Vector2(0.5f, 0));

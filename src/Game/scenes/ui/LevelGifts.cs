@@ -14,7 +14,7 @@ public sealed record LevelGifts(GameObject Content, LevelGiftRow Nature, LevelGi
     public static LevelGifts Build(Scene scene, LevelPanel levelPanel, Localize localize, StageFolders folders, FocusRig focus,
         StageContent content)
     {
-        foreach (var path in new[] { "Images/Sparkle", "Images/Rock", "Images/Star", "Images/Orb" })
+        foreach (var path in new[] { SpriteNames.Sparkle, SpriteNames.Rock, SpriteNames.Star, SpriteNames.Orb })
             scene.Engine.Sprites.Register(path);
         var levels = levelPanel.Levels;
         var window = levelPanel.Window.RectTransform!;
@@ -24,9 +24,9 @@ public sealed record LevelGifts(GameObject Content, LevelGiftRow Nature, LevelGi
         parts.RectTransform!.Place(new Vector2(0.5f, 0.5f), window.AnchoredPosition, window.SizeDelta);
 
         var nature = Row(parts.Transform, levelPanel.Nature, "1", "NatureGetTitle", "Oravelle", "Giant Plants Islands",
-            ("Images/Sparkle", Color.FromHex(0x5BBF6A)), ("Images/Rock", Color.FromHex(0x9A7BB8)));
+            (SpriteNames.Sparkle, Color.FromHex(0x5BBF6A)), (SpriteNames.Rock, Color.FromHex(0x9A7BB8)));
         var auto = Row(parts.Transform, levelPanel.Auto, "2", "AutoGetTitle", "Cloud Sea Islands", "Glowing mushrooms and crystal Islands",
-            ("Images/Star", Color.FromHex(0x5AAEE8)), ("Images/Orb", Color.FromHex(0xA070E0)));
+            (SpriteNames.Star, Color.FromHex(0x5AAEE8)), (SpriteNames.Orb, Color.FromHex(0xA070E0)));
 
         foreach (var (track, row) in new[] { (levels.Tap, nature), (levels.Auto, auto) })
             (track.Bar, track.MaxText, track.GiftButton) = (row.Bar, row.Max, row.Gift);

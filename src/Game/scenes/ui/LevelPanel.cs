@@ -15,7 +15,7 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
     /// places for the bars, gifts and reward buttons, and the close button.
     public static LevelPanel Build(Scene scene, GameManager manager)
     {
-        foreach (var path in new[] { "Images/Panel", "Images/Button", "Images/Heart", "Images/Star", "Images/Gift", "Images/Circle", "Images/Sparkle" })
+        foreach (var path in new[] { SpriteNames.Panel, SpriteNames.Button, SpriteNames.Heart, SpriteNames.Star, SpriteNames.Gift, SpriteNames.Circle, SpriteNames.Sparkle })
             scene.Engine.Sprites.Register(path);
 
         var root = new GameObject("CanvasLevelUI", scene, ui: true);
@@ -32,16 +32,16 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         levels.canvasLevel = panel;
 
         var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, 20), new Vector2(980, 1320));
-        UiKit.Picture(window, "Images/Panel", Palette.Window, 48);
+        UiKit.Picture(window, SpriteNames.Panel, Palette.Window, 48);
 
         var ribbon = UiKit.Box(window.Transform, "Ribbon", new Vector2(0, 600), new Vector2(620, 130));
-        UiKit.Picture(ribbon, "Images/Button", Palette.Gold, 65);
+        UiKit.Picture(ribbon, SpriteNames.Button, Palette.Gold, 65);
         foreach (var (star, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
-            UiKit.Picture(UiKit.Box(ribbon.Transform, star, new Vector2(x, 0), new Vector2(80, 80)), "Images/Star", Color.White).RaycastTarget = false;
-        UiKit.Picture(UiKit.Box(ribbon.Transform, "Heart", Vector2.Zero, new Vector2(100, 100)), "Images/Heart", Palette.PriceHeart).RaycastTarget = false;
+            UiKit.Picture(UiKit.Box(ribbon.Transform, star, new Vector2(x, 0), new Vector2(80, 80)), SpriteNames.Star, Color.White).RaycastTarget = false;
+        UiKit.Picture(UiKit.Box(ribbon.Transform, "Heart", Vector2.Zero, new Vector2(100, 100)), SpriteNames.Heart, Palette.PriceHeart).RaycastTarget = false;
 
-        var nature = Row(window.Transform, "RowNature", new Vector2(0, 270), "My Tap", "1 Tap", "Images/Sparkle");
-        var auto = Row(window.Transform, "RowAuto", new Vector2(0, -200), "Auto Tap", "1 time per second", "Images/Star");
+        var nature = Row(window.Transform, "RowNature", new Vector2(0, 270), "My Tap", "1 Tap", SpriteNames.Sparkle);
+        var auto = Row(window.Transform, "RowAuto", new Vector2(0, -200), "Auto Tap", "1 time per second", SpriteNames.Star);
         foreach (var (track, row) in new[] { (levels.Tap, nature), (levels.Auto, auto) })
             (track.LevelText, track.ValueText, track.PriceText, track.Button) = (row.Level, row.Value, row.Price, row.Button);
         Bind(nature.Button, levels.NaturePointerDown, levels.NaturePointerUp);
@@ -55,7 +55,7 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         rewards.SetActive(false);
 
         var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -580), new Vector2(420, 120));
-        UiKit.Picture(close, "Images/Button", Palette.Coral, 60);
+        UiKit.Picture(close, SpriteNames.Button, Palette.Coral, 60);
         var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         closeText.RaycastTarget = true;
         close.AddComponent<Button>().OnClick.AddListener(manager.SettingClose);
@@ -70,9 +70,9 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
     {
         var button = UiKit.Node(root, "LevelButton");
         button.RectTransform!.Place(new Vector2(0, 0), new Vector2(150, 170), new Vector2(220, 220));
-        UiKit.Picture(button, "Images/Circle", Palette.Teal);
+        UiKit.Picture(button, SpriteNames.Circle, Palette.Teal);
         var icon = UiKit.Box(button.Transform, "Icon", new Vector2(0, 25), new Vector2(110, 110));
-        UiKit.Picture(icon, "Images/Heart", Palette.PriceHeart).RaycastTarget = false;
+        UiKit.Picture(icon, SpriteNames.Heart, Palette.PriceHeart).RaycastTarget = false;
         var tap1 = UiKit.Label(button.Transform, "Tap1", new Vector2(0, -58), new Vector2(200, 56), "10", 40, Color.White, bold: true);
         tap1.BestFit = true;
         tap1.Outline = Palette.TealRim;
@@ -86,10 +86,10 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
     static LevelRow Row(Transform window, string name, Vector2 at, string titleText, string unitText, string iconPath)
     {
         var card = UiKit.Box(window, name, at, new Vector2(840, 440));
-        UiKit.Picture(card, "Images/Panel", Color.White, 36);
+        UiKit.Picture(card, SpriteNames.Panel, Color.White, 36);
 
         var badge = UiKit.Box(card.Transform, "IconBack", new Vector2(-315, 125), new Vector2(150, 150));
-        UiKit.Picture(badge, "Images/Circle", Palette.Badge).RaycastTarget = false;
+        UiKit.Picture(badge, SpriteNames.Circle, Palette.Badge).RaycastTarget = false;
         var icon = UiKit.Box(badge.Transform, "Icon", Vector2.Zero, new Vector2(100, 100));
         UiKit.Picture(icon, iconPath, Palette.Teal).RaycastTarget = false;
 
@@ -103,7 +103,7 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         unit.Alignment = TextAnchor.MiddleLeft;
         unit.BestFit = true;
         var heart = UiKit.Box(card.Transform, "ValueHeart", new Vector2(140, 85), new Vector2(54, 54));
-        UiKit.Picture(heart, "Images/Heart", Palette.PriceHeart).RaycastTarget = false;
+        UiKit.Picture(heart, SpriteNames.Heart, Palette.PriceHeart).RaycastTarget = false;
         var value = UiKit.Label(card.Transform, "TextValue", new Vector2(275, 85), new Vector2(210, 60), "1", 44, Palette.Ink, bold: true);
         value.Alignment = TextAnchor.MiddleLeft;
         value.BestFit = true;
@@ -116,24 +116,24 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         barImage.RaycastTarget = false;
         barImage.FillAmount = 0;
         var gift = UiKit.Box(card.Transform, "GiftButton", new Vector2(310, 0), new Vector2(110, 110));
-        UiKit.Picture(gift, "Images/Gift", Palette.Coral);
+        UiKit.Picture(gift, SpriteNames.Gift, Palette.Coral);
         gift.AddComponent<Button>();
         gift.SetActive(false);
 
         // The level-up button over a grey slot: the slot shows while the bank does not cover the price,
         // and the labels still take the press then.
         var slot = UiKit.Box(card.Transform, "Slot", new Vector2(0, -135), new Vector2(770, 130));
-        UiKit.Picture(slot, "Images/Button", Palette.Slot, 65).RaycastTarget = false;
+        UiKit.Picture(slot, SpriteNames.Button, Palette.Slot, 65).RaycastTarget = false;
         var btn = UiKit.Box(slot.Transform, "LevelUpButton", Vector2.Zero, new Vector2(770, 130));
-        UiKit.Picture(btn, "Images/Button", Palette.Teal, 65);
+        UiKit.Picture(btn, SpriteNames.Button, Palette.Teal, 65);
         btn.AddComponent<Button>();
         var btnText = UiKit.Label(btn.Transform, "Text", new Vector2(-175, 0), new Vector2(380, 100), "Level Up", 50, Color.White, bold: true);
         btnText.RaycastTarget = true;
         btnText.BestFit = true;
         var pill = UiKit.Box(btn.Transform, "Price", new Vector2(185, 0), new Vector2(360, 96));
-        UiKit.Picture(pill, "Images/Button", Color.White.WithAlpha(0.92f), 48);
+        UiKit.Picture(pill, SpriteNames.Button, Color.White.WithAlpha(0.92f), 48);
         var priceHeart = UiKit.Box(pill.Transform, "Heart", new Vector2(-140, 0), new Vector2(60, 60));
-        UiKit.Picture(priceHeart, "Images/Heart", Palette.PriceHeart);
+        UiKit.Picture(priceHeart, SpriteNames.Heart, Palette.PriceHeart);
         var price = UiKit.Label(pill.Transform, "NeedHeart", new Vector2(30, 0), new Vector2(270, 80), "1", 46, Palette.Ink, bold: true);
         price.RaycastTarget = true;
         price.BestFit = true;
@@ -143,7 +143,7 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
     static GameObject RewardPlace(Transform parent, string name, Vector2 at)
     {
         var b = UiKit.Box(parent, name, at, new Vector2(420, 120));
-        UiKit.Picture(b, "Images/Button", Palette.Gold, 60);
+        UiKit.Picture(b, SpriteNames.Button, Palette.Gold, 60);
         b.AddComponent<Button>().Interactable = false;
         return b;
     }

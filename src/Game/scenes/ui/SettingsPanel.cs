@@ -11,7 +11,7 @@ public sealed record SettingsPanel(GameObject Panel, GameObject Content)
         var panel = new GameObject("CanvasSetting", canvasUI, ui: true);
         panel.RectTransform!.Stretch(40, 260, 40, 260);
         var image = panel.AddComponent<Image>();
-        image.Sprite = panel.Engine!.Sprites.Register("Images/Panel");
+        image.Sprite = panel.Engine!.Sprites.Register(SpriteNames.Panel);
         image.PreserveAspect = false;
         panel.SetActive(false);
         var content = new GameObject("Content", panel.Transform, ui: true);

@@ -79,7 +79,7 @@ public static class UiKit
     {
         var obj = Node(parent, name);
         var image = obj.AddComponent<Image>();
-        image.Sprite = obj.Engine?.Sprites.Register("Images/Button") ?? new Sprite("Images/Button");
+        image.Sprite = obj.Engine?.Sprites.Register(SpriteNames.Button) ?? new Sprite(SpriteNames.Button);
         image.PreserveAspect = false;
         image.Color = color;
         var button = obj.AddComponent<Button>();

@@ -14,7 +14,7 @@ public sealed record ViewingPanel(KanshouManager Kanshou, GameObject Button, Gam
     public static ViewingPanel Build(Scene scene, StageUi stageUi, GameManager gameManager)
     {
         var canvasUI = stageUi.CanvasUI;
-        foreach (var path in new[] { "Images/Eye", "Images/Close", "Images/Camera", "Images/Paw", "Images/Circle", "Images/Button" })
+        foreach (var path in new[] { SpriteNames.Eye, SpriteNames.Close, SpriteNames.Camera, SpriteNames.Paw, SpriteNames.Circle, SpriteNames.Button })
             scene.Engine.Sprites.Register(path);
         var ui = canvasUI.Transform;
 
@@ -22,7 +22,7 @@ public sealed record ViewingPanel(KanshouManager Kanshou, GameObject Button, Gam
         var viewing = UiKit.Node(ui, "KanshouButton");
         viewing.RectTransform!.Place(new Vector2(1, 0), new Vector2(-150, 170), new Vector2(200, 200));
         var eye = viewing.AddComponent<Image>();
-        eye.Sprite = scene.Engine.Sprites.Register("Images/Eye");
+        eye.Sprite = scene.Engine.Sprites.Register(SpriteNames.Eye);
         eye.Color = Palette.Sea;
         var kanshou = viewing.AddComponent<KanshouManager>();
         viewing.AddComponent<Button>().OnClick.AddListener(() => kanshou.OnClick(0));
@@ -36,10 +36,10 @@ public sealed record ViewingPanel(KanshouManager Kanshou, GameObject Button, Gam
         var back = UiKit.Node(ui, "BtnBackFollow");
         back.RectTransform!.Place(new Vector2(0, 1), new Vector2(120, -300), new Vector2(150, 150));
         var backImage = back.AddComponent<Image>();
-        backImage.Sprite = scene.Engine.Sprites.Register("Images/Circle");
+        backImage.Sprite = scene.Engine.Sprites.Register(SpriteNames.Circle);
         backImage.Color = Palette.Coral;
         back.AddComponent<Button>();
-        UiKit.Icon(back.Transform, "Icon", "Images/Close", new Vector2(0.5f, 0.5f), Vector2.Zero, 84).Color = Color.White;
+        UiKit.Icon(back.Transform, "Icon", SpriteNames.Close, new Vector2(0.5f, 0.5f), Vector2.Zero, 84).Color = Color.White;
         back.SetActive(false);
 
         var capturePanel = UiKit.Panel(ui, "PanelCaptur", Palette.CaptureBack, 60);
@@ -50,7 +50,7 @@ public sealed record ViewingPanel(KanshouManager Kanshou, GameObject Button, Gam
         var capture = UiKit.Node(ui, "ButtonCaptur");
         capture.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(200, 200));
         var shutter = capture.AddComponent<Image>();
-        shutter.Sprite = scene.Engine.Sprites.Register("Images/Camera");
+        shutter.Sprite = scene.Engine.Sprites.Register(SpriteNames.Camera);
         shutter.Color = Color.White;
         capture.AddComponent<Button>();
         capture.SetActive(false);
@@ -92,7 +92,7 @@ public sealed record ViewingPanel(KanshouManager Kanshou, GameObject Button, Gam
         var hint = UiKit.Panel(ui, "ImageTapMe", Color.White.WithAlpha(0.92f), 70);
         hint.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(220, 220));
         hint.RaycastTarget = false;
-        var paw = UiKit.Icon(hint.Transform, "Paw", "Images/Paw", new Vector2(0.5f, 0.5f), Vector2.Zero, 150);
+        var paw = UiKit.Icon(hint.Transform, "Paw", SpriteNames.Paw, new Vector2(0.5f, 0.5f), Vector2.Zero, 150);
         paw.Color = Palette.Orange;
         var motion = hint.GameObject.AddComponent<UiAnimation>();
         motion.Motion = UiMotion.Bob;

@@ -23,7 +23,7 @@ public sealed record WelcomeBack(GameObject Panel, Text Message, Text Amount, Bu
         band.RaycastTarget = false;
         band.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(760, 210));
 
-        var sparkle = UiKit.Icon(panel.Transform, "ImageSparkle", "Images/Sparkle", new Vector2(0.5f, 0.5f), new Vector2(375, 400), 76);
+        var sparkle = UiKit.Icon(panel.Transform, "ImageSparkle", SpriteNames.Sparkle, new Vector2(0.5f, 0.5f), new Vector2(375, 400), 76);
         sparkle.Color = Palette.Sparkle;
         var spin = sparkle.GameObject.AddComponent<UiAnimation>();
         spin.Motion = UiMotion.Spin;
@@ -32,7 +32,7 @@ public sealed record WelcomeBack(GameObject Panel, Text Message, Text Amount, Bu
         var message = UiKit.Label(panel.Transform, "TextSavingHeart", english.savingheart, 44, Palette.CounterInk, bold: true);
         message.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(780, 180));
 
-        var heart = UiKit.Icon(panel.Transform, "ImageHeart", "Images/Heart", new Vector2(0.5f, 0.5f), new Vector2(-250, 70), 130);
+        var heart = UiKit.Icon(panel.Transform, "ImageHeart", SpriteNames.Heart, new Vector2(0.5f, 0.5f), new Vector2(-250, 70), 130);
         heart.Color = Palette.HeartPink;
         heart.GameObject.AddComponent<UiAnimation>().Motion = UiMotion.Pulse;
 
