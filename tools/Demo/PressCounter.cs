@@ -1,6 +1,6 @@
 using DinoIsles.Platform;
 
-namespace DinoIsles.Desktop.Demo;
+namespace DinoIsles.Demo;
 
 /// Counts presses of its button into a text and clicks.
 public sealed class PressCounter : Component

@@ -5,9 +5,10 @@ using DinoIsles.Game.Scenes.Ui;
 using DinoIsles.Platform;
 using Image = DinoIsles.Platform.Image;
 
-namespace DinoIsles.Desktop.Demo;
+namespace DinoIsles.Demo;
 
-/// A small scene shown until the game's stages exist: a floating island in fog, sparkles, texts and a counting button.
+/// A small scene of its own that shows the window, text and sound at work: a floating island in fog, sparkles,
+/// texts in every script, service buttons and a counting button.
 public static class DemoScene
 {
     public const string Name = "Demo";

@@ -1,6 +1,6 @@
 using DinoIsles.Platform;
 
-namespace DinoIsles.Desktop.Demo;
+namespace DinoIsles.Demo;
 
 /// Pops for every new touch on the world (not on the interface), and sparkles where the island is.
 public sealed class TapSound : Component

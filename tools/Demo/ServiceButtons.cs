@@ -1,6 +1,6 @@
 using DinoIsles.Platform;
 
-namespace DinoIsles.Desktop.Demo;
+namespace DinoIsles.Demo;
 
 /// The demo's icon actions: a screen capture into the data folder and a web page.
 public sealed class ServiceButtons : Component

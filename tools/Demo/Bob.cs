@@ -1,7 +1,7 @@
 using System.Numerics;
 using DinoIsles.Platform;
 
-namespace DinoIsles.Desktop.Demo;
+namespace DinoIsles.Demo;
 
 /// Floats an object up and down and turns it slowly.
 public sealed class Bob : Component
