@@ -3,20 +3,12 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.World;
 
-/// Builds models from primitive parts; materials are shared per colour so the renderer can batch.
+/// Builds models from primitive parts; materials are shared per colour within each engine so the renderer can batch.
 public static class ModelKit
 {
-    static readonly Dictionary<(uint, float, bool), Material> materials = new();
-
-    public static Material Mat(uint rgb, float emission = 0, bool unlit = false)
-    {
-        lock (materials)
-        {
-            if (!materials.TryGetValue((rgb, emission, unlit), out var m))
-                materials[(rgb, emission, unlit)] = m = new Material($"#{rgb:x6}", Color.FromHex(rgb)) { Emission = emission, Unlit = unlit };
-            return m;
-        }
-    }
+    /// The shared material of a colour in the engine that holds `near`.
+    public static Material Mat(Transform near, uint rgb, float emission = 0, bool unlit = false) =>
+        near.GameObject.Engine!.Services.Materials.Get(rgb, emission, unlit);
 
     /// An empty group under a parent.
     public static GameObject Group(Transform parent, string name, Vector3 position, Vector3? euler = null, float scale = 1)
@@ -42,5 +34,5 @@ public static class ModelKit
     }
 
     public static GameObject Part(Transform parent, string name, Primitive shape, Vector3 position, Vector3 size, uint rgb, Vector3? euler = null) =>
-        Part(parent, name, shape, position, size, Mat(rgb), euler);
+        Part(parent, name, shape, position, size, Mat(parent, rgb), euler);
 }

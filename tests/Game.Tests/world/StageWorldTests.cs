@@ -52,4 +52,17 @@ public class StageWorldTests
             Assert.Equal(island.Top, top!.Position);
         }
     }
+
+    [Fact]
+    public void Parts_of_one_colour_share_one_material_within_an_engine_and_none_across_engines()
+    {
+        static List<Material> Materials(GameObject world) =>
+            world.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material!).ToList();
+        var first = Materials(Load("main").world);
+        var second = Materials(Load("main").world);
+
+        // One material for each colour and glow: the renderer batches by material.
+        Assert.Equal(first.Select(m => (m.Color, m.Emission)).Distinct().Count(), first.Distinct().Count());
+        Assert.Empty(first.Intersect(second));
+    }
 }

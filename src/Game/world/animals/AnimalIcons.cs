@@ -37,7 +37,7 @@ public sealed class AnimalIcons
     static IconSpec Draw(SpeciesInfo s)
     {
         // A private engine holds the throwaway model, so no stage is touched.
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         var stand = engine.Survivors.CreateRoot("IconStand");
         var model = AnimalModels.Build(stand.Transform, s.Key, s, 0);
         // Spread wings only show when the animal half faces the viewer.

@@ -141,7 +141,7 @@ public static class CaveStageWorld
     /// Thin slanted prisms fanning out of one spot, each capped with a point.
     static void CrystalCluster(Transform parent, Vector3 at, float size, uint rgb, Random rng)
     {
-        var mat = Mat(rgb, emission: 0.8f);
+        var mat = Mat(parent, rgb, emission: 0.8f);
         var c = Group(parent, "CrystalCluster", at, new Vector3(0, Range(rng, 0, 360), 0), size).Transform;
         int prisms = rng.Next(3, 5);
         for (int i = 0; i < prisms; i++)
@@ -156,7 +156,7 @@ public static class CaveStageWorld
 
     static void Mushrooms(Transform parent, Random rng)
     {
-        var stem = Mat(SceneryColors.MushStem, emission: 0.2f);
+        var stem = Mat(parent, SceneryColors.MushStem, emission: 0.2f);
         uint[] caps = { SceneryColors.MushCap1, SceneryColors.MushCap2, SceneryColors.MushCap3 };
         Vector3[] spots =
         {
@@ -173,7 +173,7 @@ public static class CaveStageWorld
                 var at = spots[s] + OnRing(i * 120 + Range(rng, 0, 60), 6 * size);
                 var m = Group(parent, "Mushroom", at, new Vector3(Range(rng, -10, 10), 0, Range(rng, -10, 10)), size).Transform;
                 Part(m, "Stem", Primitive.Cylinder, new Vector3(0, 4, 0), new Vector3(2, 8, 2), stem);
-                Part(m, "Cap", Primitive.Sphere, new Vector3(0, 8.5f, 0), new Vector3(9, 4.5f, 9), Mat(caps[(s + i) % 3], emission: 0.8f));
+                Part(m, "Cap", Primitive.Sphere, new Vector3(0, 8.5f, 0), new Vector3(9, 4.5f, 9), Mat(m, caps[(s + i) % 3], emission: 0.8f));
             }
         }
     }
@@ -181,8 +181,8 @@ public static class CaveStageWorld
     /// A still pool glowing from below, ringed by wet stones.
     static void Pool(Transform t, Random rng)
     {
-        Part(t, "Water", Primitive.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(120, 0.8f, 90), Mat(SceneryColors.Pool, emission: 0.35f));
-        Part(t, "Glow", Primitive.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(70, 0.8f, 50), Mat(SceneryColors.PoolGlow, emission: 0.6f));
+        Part(t, "Water", Primitive.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(120, 0.8f, 90), Mat(t, SceneryColors.Pool, emission: 0.35f));
+        Part(t, "Glow", Primitive.Cylinder, new Vector3(0, 0.6f, 0), new Vector3(70, 0.8f, 50), Mat(t, SceneryColors.PoolGlow, emission: 0.6f));
         for (int i = 0; i < 9; i++)
         {
             float a = (i * 40 + Range(rng, -8, 8)) * MathF.PI / 180f;

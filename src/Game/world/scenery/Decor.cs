@@ -79,7 +79,7 @@ static class Decor
         {
             float u = puffs == 1 ? 0 : i / (float)(puffs - 1) * 2 - 1;
             float s = 1 - 0.45f * MathF.Abs(u);
-            var mat = i % 2 == 0 ? Mat(SceneryColors.Cloud, emission: 0.35f) : Mat(SceneryColors.CloudShade, emission: 0.25f);
+            var mat = i % 2 == 0 ? Mat(parent, SceneryColors.Cloud, emission: 0.35f) : Mat(parent, SceneryColors.CloudShade, emission: 0.25f);
             Part(c.Transform, "Puff", Primitive.Sphere, new Vector3(u * 1.1f, s * 0.15f, Range(rng, -0.25f, 0.25f)),
                 new Vector3(s * 1.2f, s * 0.75f, s * 1f), mat);
         }

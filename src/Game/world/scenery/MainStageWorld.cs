@@ -121,8 +121,8 @@ public static class MainStageWorld
     /// A pond near the rim spilling over the edge in a falling sheet with foam at its lip.
     static void Waterfall(Transform island, float r, float angle, float width)
     {
-        var water = Mat(SceneryColors.Water, emission: 0.25f);
-        var foam = Mat(SceneryColors.Foam, emission: 0.4f);
+        var water = Mat(island, SceneryColors.Water, emission: 0.25f);
+        var foam = Mat(island, SceneryColors.Foam, emission: 0.4f);
         var w = Group(island, "Waterfall", Vector3.Zero, new Vector3(0, angle, 0)).Transform;
         Part(w, "Pond", Primitive.Cylinder, new Vector3(0, 0.2f, r * 0.72f), new Vector3(width * 2.2f, 0.6f, width * 1.6f), water);
         Part(w, "Stream", Primitive.Box, new Vector3(0, 0.25f, r * 0.88f), new Vector3(width * 0.6f, 0.5f, r * 0.26f), water);
