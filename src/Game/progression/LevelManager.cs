@@ -68,22 +68,26 @@ public sealed partial class LevelManager : Component
 
     public void NatureLvUp()
     {
-        var gm = Manager;
-        if (!Tap.Raise(gm)) return;
-        ShowNature(Tap.Level);
-        Tap.ShowLevel();
+        if (Raise(Tap) is not { } gm) return;
         SetEachNum(Tap.Level);
-        gm!.SaveEachTapLv(Tap.Level);
+        gm.SaveEachTapLv(Tap.Level);
     }
 
     public void AutoTapLvUp()
     {
-        var gm = Manager;
-        if (!Auto.Raise(gm)) return;
-        ShowFish(Auto.Level);
-        Auto.ShowLevel();
+        if (Raise(Auto) is not { } gm) return;
         SetNumAuto(Auto.Level);
-        gm!.SaveAutoTapLv(Auto.Level);
+        gm.SaveAutoTapLv(Auto.Level);
+    }
+
+    /// One level of a track bought, with its bar step, gift offer and level text; the manager that paid, or null.
+    GameManager? Raise(LevelTrack track)
+    {
+        var gm = Manager;
+        if (!track.Raise(gm)) return null;
+        track.ShowStep(track.Level);
+        track.ShowLevel();
+        return gm;
     }
 
     public void NaturePointerDown() => Tap.Hold(true);

@@ -18,13 +18,8 @@ public static class CaveStageWorld
 
     public static Landscape Build(Scene scene)
     {
-        var root = new GameObject("World", scene);
+        var root = WorldRoot(scene, "SkyCave", SkyTop, SkyBottom, Fog, Color.FromHex(0x6a5f8e));
         var rng = new Random(11);
-
-        scene.Render.Skybox = RenderSettings.Sky("SkyCave", SkyTop, SkyBottom);
-        scene.Render.Fog = true;
-        scene.Render.FogColor = Fog;
-        scene.Render.AmbientColor = Color.FromHex(0x6a5f8e);
 
         var main = AddLight(scene, "Directional Light", new Vector3(62, 30, 0), Color.FromHex(0xdcd2ff), 0.85f);
         var fill = AddLight(scene, "Directional Light2", new Vector3(25, -120, 0), Color.FromHex(0xffb890), 0.3f);

@@ -16,6 +16,17 @@ static class Decor
         return new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius);
     }
 
+    /// The "World" root, with the scene's sky, fog colour and ambient light set.
+    public static GameObject WorldRoot(Scene scene, string sky, Color top, Color bottom, Color fog, Color ambient)
+    {
+        var root = new GameObject("World", scene);
+        scene.Render.Skybox = RenderSettings.Sky(sky, top, bottom);
+        scene.Render.Fog = true;
+        scene.Render.FogColor = fog;
+        scene.Render.AmbientColor = ambient;
+        return root;
+    }
+
     /// A scene-wide directional light; later code dims and restores these by name.
     public static Light AddLight(Scene scene, string name, Vector3 euler, Color color, float intensity)
     {

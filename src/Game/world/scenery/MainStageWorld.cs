@@ -14,13 +14,8 @@ public static class MainStageWorld
 
     public static Landscape Build(Scene scene)
     {
-        var root = new GameObject("World", scene);
+        var root = WorldRoot(scene, "SkyDay", SkyTop, SkyBottom, Fog, Color.FromHex(0x8fa2ba));
         var rng = new Random(7);
-
-        scene.Render.Skybox = RenderSettings.Sky("SkyDay", SkyTop, SkyBottom);
-        scene.Render.Fog = true;
-        scene.Render.FogColor = Fog;
-        scene.Render.AmbientColor = Color.FromHex(0x8fa2ba);
 
         var main = AddLight(scene, "Directional Light", new Vector3(48, 25, 0), Color.FromHex(0xfff0d8), 0.95f);
         var fill = AddLight(scene, "Directional Light2", new Vector3(30, -110, 0), Color.FromHex(0xc9dcff), 0.35f);
