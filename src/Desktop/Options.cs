@@ -1,15 +1,14 @@
 namespace DinoIsles.Desktop;
 
-/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, --bench-animals (the main stage with
-/// every animal born), and --demo (the demo scene even when
-/// the game's stages exist, for the window test).
-public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool Demo = false, bool BenchAnimals = false)
+/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, and --bench-animals (the main stage
+/// with every animal born).
+public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool BenchAnimals = false)
 {
     public static Options Parse(string[] args, Action<string> error)
     {
         string? dataDir = null, shot = null;
         int? frames = null;
-        bool bench = false, demo = false, benchAnimals = false;
+        bool bench = false, benchAnimals = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -23,12 +22,11 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                     else error("--frames needs a positive number");
                     break;
                 case "--bench": bench = true; break;
-                case "--demo": demo = true; break;
                 case "--bench-animals": benchAnimals = true; break;
                 default: error($"unknown option: {a}"); break;
             }
         }
-        return new Options(dataDir, frames, shot, bench, demo, benchAnimals);
+        return new Options(dataDir, frames, shot, bench, benchAnimals);
 
         string? Missing(string opt) { error($"{opt} needs a value"); return null; }
     }

@@ -8,7 +8,7 @@ public class HandednessTests
 {
     static Camera CameraAt(Vector3 euler)
     {
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         Camera? cam = null;
         engine.Scenes.Register("t", s =>
         {

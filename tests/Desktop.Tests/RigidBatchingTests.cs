@@ -8,7 +8,7 @@ public class RigidBatchingTests
 {
     sealed class Stage
     {
-        public readonly Engine Engine = new();
+        public readonly Engine Engine = new(EngineServices.InMemory());
         public readonly RigidGroups Groups = new();
         public GameObject World = null!, Head = null!;
         public MeshRenderer Rock = null!, Tree = null!, Eye = null!;

@@ -39,8 +39,8 @@ public class TextFitTests : IDisposable
     [MemberData(nameof(Codes))]
     public void Gift_titles_wrap_onto_a_second_line_before_they_shrink(string code)
     {
-        foreach (var (scene, titles) in new[] { (Stages.Main, new[] { "1/ImageWaku/NatureGetTitle", "2/ImageWaku/AutoGetTitle" }),
-                                                 (Stages.Cave, new[] { "1/ImageWaku/NatureGetTitleCave", "2/ImageWaku/AutoGetTitleCave" }) })
+        foreach (var (scene, titles) in new[] { (DinoIsles.Game.Economy.Stage.Main, new[] { "1/ImageWaku/NatureGetTitle", "2/ImageWaku/AutoGetTitle" }),
+                                                 (DinoIsles.Game.Economy.Stage.Cave, new[] { "1/ImageWaku/NatureGetTitleCave", "2/ImageWaku/AutoGetTitleCave" }) })
         {
             var host = Stage(scene, code);
             foreach (var path in titles)
@@ -58,7 +58,7 @@ public class TextFitTests : IDisposable
     [Fact]
     public void The_longest_gift_title_takes_two_lines()
     {
-        var host = Stage(Stages.Cave, LanguageCode.French);
+        var host = Stage(DinoIsles.Game.Economy.Stage.Cave, LanguageCode.French);
         var title = host.Get<PText>($"{Gifts}/2/ImageWaku/AutoGetTitleCave");
         var box = title.GameObject.RectTransform!.CanvasRect;
 
@@ -72,7 +72,7 @@ public class TextFitTests : IDisposable
     [MemberData(nameof(Codes))]
     public void The_welcome_back_message_breaks_only_where_its_translation_does(string code)
     {
-        var host = Stage(Stages.Main, code);
+        var host = Stage(DinoIsles.Game.Economy.Stage.Main, code);
         var message = host.Get<PText>(Message);
         var box = message.GameObject.RectTransform!.CanvasRect;
 

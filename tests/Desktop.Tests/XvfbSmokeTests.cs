@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using DinoIsles.Desktop.Demo;
+using DinoIsles.Demo;
 using DinoIsles.Platform;
 using SkiaSharp;
 
@@ -17,7 +17,7 @@ public class XvfbSmokeTests
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            var (exit, output) = RunProgram(dir, shot, 20, "--demo");
+            var (exit, output) = RunProgram("DinoIsles.Demo.dll", dir, shot, 20);
             Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
             Assert.True(exit == 0, $"exit code {exit}: {output}");
             Assert.True(File.Exists(shot), output);
@@ -45,7 +45,7 @@ public class XvfbSmokeTests
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            var (exit, output) = RunProgram(dir, shot, 120);
+            var (exit, output) = RunProgram("DinoIsles.dll", dir, shot, 120);
             Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
             Assert.True(exit == 0, $"exit code {exit}: {output}");
             using var bmp = SKBitmap.Decode(shot);
@@ -55,9 +55,9 @@ public class XvfbSmokeTests
         finally { Directory.Delete(dir, true); }
     }
 
-    static (int exit, string output) RunProgram(string dataDir, string shot, int frames, params string[] extra)
+    static (int exit, string output) RunProgram(string dll, string dataDir, string shot, int frames)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, "DinoIsles.dll");
+        string program = Path.Combine(AppContext.BaseDirectory, dll);
         bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (haveDisplay) psi.FileName = "dotnet";
@@ -67,7 +67,7 @@ public class XvfbSmokeTests
             psi.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
-        foreach (var a in new[] { program, "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", shot }.Concat(extra)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { program, "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", shot }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

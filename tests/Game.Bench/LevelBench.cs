@@ -40,7 +40,7 @@ public static class LevelBench
         prefs.SetString("SIZE", "1000000000000000");
         prefs.Flush();
         var host = new HeadlessHost(Stages.Register, prefs);
-        host.Load(Stages.Main);
+        host.Load(Economy.Stage.Main);
         host.Run(4f);
         return host;
     }

@@ -5,7 +5,7 @@ using DinoIsles.Platform;
 
 // Frame of the main stage's logic: the headless host with the real scene, in-memory store and fake clock.
 var host = new HeadlessHost(Stages.Register);
-host.Load(Stages.Main);
+host.Load(Stage.Main);
 host.Run(5f);
 Measure.Print("main stage frame at 60 fps (a tick once a second)",
     Measure.Run(600, 6000, () => host.Frame(1f / 60)), 50);

@@ -24,7 +24,7 @@ static class World
     /// An engine with one scene built by the given code and loaded.
     public static Engine Load(Action<Scene> build, string name = "Test")
     {
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         engine.Scenes.Register(name, build);
         engine.LoadScene(name);
         return engine;

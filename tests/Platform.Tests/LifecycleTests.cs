@@ -116,7 +116,7 @@ public class LifecycleTests
     public void Application_events_reach_active_components_and_commit_the_store()
     {
         var prefs = new MemoryPreferenceStore();
-        var engine = new Engine(new EngineServices { Prefs = prefs });
+        var engine = new Engine(new EngineServices { Prefs = prefs, Files = new MemoryFileSystem("/data") });
         AppEvents events = null!;
         engine.Scenes.Register("S", s => events = new GameObject("A", s).AddComponent<AppEvents>());
         engine.LoadScene("S");

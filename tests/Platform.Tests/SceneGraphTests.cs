@@ -90,7 +90,7 @@ public class SceneGraphTests
         var log = new List<string>();
         Loader loader = null!;
         Probe survivor = null!;
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         engine.Scenes.Register("First", s =>
         {
             loader = new GameObject("Loader", s).AddComponent<Loader>();

@@ -73,7 +73,7 @@ public class TweenTests
     [Fact]
     public void Initialisation_takes_the_first_options_only()
     {
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         engine.Tweens.Init(recycling: true, safeMode: false, logErrorsOnly: true);
         engine.Tweens.Init(recycling: false, safeMode: true, logErrorsOnly: false);
         Assert.Equal((true, true, false, true), (engine.Tweens.Initialized, engine.Tweens.Recycling, engine.Tweens.SafeMode, engine.Tweens.LogErrorsOnly));

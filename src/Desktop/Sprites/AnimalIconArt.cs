@@ -4,13 +4,14 @@ using SkiaSharp;
 namespace DinoIsles.Desktop.Sprites;
 
 /// The animals list icons: the game's flat shapes of each species, drawn with one dark outline around them all.
-public static class AnimalIconArt
+/// Each species' shapes are worked out once and kept, since its picture is drawn again at every new size.
+public sealed class AnimalIconArt
 {
-    public static bool Handles(string path) => path.StartsWith(AnimalIcons.Prefix, StringComparison.Ordinal) && AnimalIcons.For(path) != null;
+    readonly AnimalIcons icons = new();
 
-    public static void Draw(SKCanvas c, string path, int width, int height)
+    public void Draw(SKCanvas c, string path, int width, int height)
     {
-        if (AnimalIcons.For(path) is not { } spec) return;
+        if (icons.For(path) is not { } spec) return;
         float s = MathF.Min(width, height) * 0.9f;
         c.Save();
         // The shapes' box has y up; the bitmap's has y down.

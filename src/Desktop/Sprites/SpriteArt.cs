@@ -1,162 +1,73 @@
+using DinoIsles.Game.Scenes.Ui;
+using DinoIsles.Game.World.Animals;
 using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
 public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake }
 
+/// What one picture name is drawn as; a switched-off picture gets a slash across.
+public readonly record struct SpriteArtKey(SpriteKind Kind, bool Off = false);
+
 /// The game's pictures drawn as vector shapes: soft gradients, a drop shadow, a darker outline and a gloss.
 public static class SpriteArt
 {
-    /// Paths the desktop draws; any other path is drawn by the words in it.
-    public static readonly IReadOnlyDictionary<string, SpriteKind> Known = new Dictionary<string, SpriteKind>
+    /// Every picture name with art of its own; the animals list's icons are drawn by species (AnimalIconArt).
+    public static readonly IReadOnlyDictionary<string, SpriteArtKey> Known = new Dictionary<string, SpriteArtKey>
     {
-        ["Images/Heart"] = SpriteKind.Heart, ["Images/ON_BGM"] = SpriteKind.Note, ["Images/OFF_BGM"] = SpriteKind.Note,
-        ["Images/ON_SE"] = SpriteKind.Speaker, ["Images/OFF_SE"] = SpriteKind.Speaker, ["Images/Setting"] = SpriteKind.Gear,
-        ["Images/Map"] = SpriteKind.Pin, ["Images/Camera"] = SpriteKind.Camera, ["UI/Panel"] = SpriteKind.Panel,
-        ["UI/Button"] = SpriteKind.Button, ["UI/Circle"] = SpriteKind.Circle, ["UI/Glow"] = SpriteKind.Glow,
-        ["UI/Sparkle"] = SpriteKind.Sparkle, ["UI/Lock"] = SpriteKind.Lock, ["UI/Rock"] = SpriteKind.Rock,
-        ["UI/Star"] = SpriteKind.Star, ["UI/Orb"] = SpriteKind.Orb,
+        [SpriteNames.Panel] = new(SpriteKind.Panel), [SpriteNames.Button] = new(SpriteKind.Button),
+        [SpriteNames.Circle] = new(SpriteKind.Circle), [SpriteNames.Heart] = new(SpriteKind.Heart),
+        [SpriteNames.Star] = new(SpriteKind.Star), [SpriteNames.Sparkle] = new(SpriteKind.Sparkle),
+        [SpriteNames.Glow] = new(SpriteKind.Glow), [SpriteNames.Orb] = new(SpriteKind.Orb),
+        [SpriteNames.Gift] = new(SpriteKind.Gift), [SpriteNames.Paw] = new(SpriteKind.Paw),
+        [SpriteNames.Rock] = new(SpriteKind.Rock), [SpriteNames.Lock] = new(SpriteKind.Lock),
+        [SpriteNames.Eye] = new(SpriteKind.Eye), [SpriteNames.Close] = new(SpriteKind.Close),
+        [SpriteNames.Camera] = new(SpriteKind.Camera), [SpriteNames.Snowflake] = new(SpriteKind.Flake),
+        [SpriteNames.Setting] = new(SpriteKind.Gear), [SpriteNames.Map] = new(SpriteKind.Pin),
+        [SpriteNames.MusicOn] = new(SpriteKind.Note), [SpriteNames.MusicOff] = new(SpriteKind.Note, Off: true),
+        [SpriteNames.SoundOn] = new(SpriteKind.Speaker), [SpriteNames.SoundOff] = new(SpriteKind.Speaker, Off: true),
+        // The particles' picture when they name none.
+        [DefaultParticle] = new(SpriteKind.Sparkle),
     };
 
-    static readonly (string word, SpriteKind kind)[] Words =
-    [
-        ("heart", SpriteKind.Heart), ("bgm", SpriteKind.Note), ("music", SpriteKind.Note), ("note", SpriteKind.Note),
-        ("_se", SpriteKind.Speaker), ("sound", SpriteKind.Speaker), ("speaker", SpriteKind.Speaker),
-        ("setting", SpriteKind.Gear), ("gear", SpriteKind.Gear), ("map", SpriteKind.Pin), ("pin", SpriteKind.Pin),
-        ("camera", SpriteKind.Camera), ("screenshot", SpriteKind.Camera), ("lock", SpriteKind.Lock), ("rock", SpriteKind.Rock),
-        ("glow", SpriteKind.Glow), ("sparkle", SpriteKind.Sparkle), ("snow", SpriteKind.Flake), ("flake", SpriteKind.Flake), ("star", SpriteKind.Star), ("orb", SpriteKind.Orb),
-        ("gift", SpriteKind.Gift), ("present", SpriteKind.Gift), ("paw", SpriteKind.Paw), ("foot", SpriteKind.Paw),
-        ("close", SpriteKind.Close), ("cross", SpriteKind.Close), ("eye", SpriteKind.Eye), ("view", SpriteKind.Eye),
-        ("circle", SpriteKind.Circle), ("button", SpriteKind.Button), ("btn", SpriteKind.Button),
-    ];
+    public const string DefaultParticle = "UI/Sparkle";
 
-    public static SpriteKind KindOf(string path)
-    {
-        if (Known.TryGetValue(path, out var k)) return k;
-        if (AnimalIconArt.Handles(path)) return SpriteKind.Animal;
-        string p = path.ToLowerInvariant();
-        foreach (var (word, kind) in Words) if (p.Contains(word)) return kind;
-        return SpriteKind.Panel;
-    }
+    /// Whether a name has art: one of the known names, or the icon of a species.
+    public static bool HasArt(string path) => Known.ContainsKey(path) || AnimalIcons.SpeciesOf(path) != null;
 
-    /// Switched-off pictures ("OFF_BGM") get a slash across.
-    public static bool IsOff(string path) => path.Contains("OFF", StringComparison.Ordinal);
+    /// What a name is drawn as; a name without art gets a plain panel.
+    public static SpriteKind KindOf(string path) =>
+        Known.TryGetValue(path, out var art) ? art.Kind : AnimalIcons.SpeciesOf(path) != null ? SpriteKind.Animal : SpriteKind.Panel;
 
     /// Panels and buttons stretch to the box; everything else keeps its square shape.
     public static bool Stretches(SpriteKind k) => k is SpriteKind.Panel or SpriteKind.Button;
 
-    [ThreadStatic] static bool neutral;
-
     /// The picture at a pixel size. A tinted picture is drawn in light greys so the tint shows as its own colour;
     /// panels and buttons take a corner radius in pixels (0 for the default).
-    public static SKBitmap Render(string path, int width, int height, bool tinted = false, float radius = 0)
+    public static SKBitmap Render(string path, int width, int height, AnimalIconArt icons, bool tinted = false, float radius = 0)
     {
         var kind = KindOf(path);
         var bmp = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var c = new SKCanvas(bmp);
         c.Clear(SKColors.Transparent);
-        neutral = tinted;
-        try
+        var painter = new Painter(tinted);
+        if (Stretches(kind)) painter.DrawBox(c, kind, width, height, radius);
+        else if (kind == SpriteKind.Animal) icons.Draw(c, path, width, height);
+        else
         {
-            if (Stretches(kind)) DrawBox(c, kind, width, height, radius);
-            else if (kind == SpriteKind.Animal) AnimalIconArt.Draw(c, path, width, height);
-            else
-            {
-                float s = MathF.Min(width, height);
-                c.Translate((width - s) / 2, (height - s) / 2);
-                c.Scale(s / 256f);
-                DrawIcon(c, kind);
-                if (IsOff(path)) Slash(c);
-            }
+            float s = MathF.Min(width, height);
+            c.Translate((width - s) / 2, (height - s) / 2);
+            c.Scale(s / 256f);
+            painter.DrawIcon(c, kind);
+            if (Known.TryGetValue(path, out var art) && art.Off) Slash(c);
         }
-        finally { neutral = false; }
         c.Flush();
         return bmp;
-    }
-
-    // Light grey of the colour's lightness: tinting it gives the tint with the art's shading.
-    static SKColor Tone(SKColor c)
-    {
-        if (!neutral) return c;
-        float lum = (0.3f * c.Red + 0.59f * c.Green + 0.11f * c.Blue) / 255f;
-        byte v = (byte)(255 * (0.6f + 0.4f * lum));
-        return new SKColor(v, v, v, c.Alpha);
-    }
-
-    static void DrawBox(SKCanvas c, SpriteKind kind, int w, int h, float cornerPx)
-    {
-        float m = MathF.Max(3, MathF.Min(w, h) * 0.06f);
-        var r = new SKRect(m, m * 0.6f, w - m, h - m * 1.4f);
-        float radius = cornerPx > 0 ? cornerPx : MathF.Min(w, h) * (kind == SpriteKind.Button ? 0.45f : 0.12f);
-        radius = MathF.Min(radius, MathF.Min(r.Height, r.Width) / 2);
-        using var path = new SKPath();
-        path.AddRoundRect(r, radius, radius);
-        if (kind == SpriteKind.Button) Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xE4, 0xE8, 0xF2), m * 0.35f, gloss: true, size: MathF.Min(w, h));
-        else Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xF3, 0xF1, 0xEC), m * 0.25f, gloss: false, size: MathF.Min(w, h));
-    }
-
-    // One filled shape: soft shadow, vertical gradient, darker rim, and a gloss on its upper half.
-    static void Shape(SKCanvas c, SKPath path, SKColor top, SKColor bottom, float outline, bool gloss = true, float size = 256)
-    {
-        top = Tone(top);
-        bottom = Tone(bottom);
-        var b = path.Bounds;
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(40, 30, 60, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f) })
-        {
-            c.Save();
-            c.Translate(0, size * 0.03f);
-            c.DrawPath(path, shadow);
-            c.Restore();
-        }
-        using (var fill = new SKPaint { IsAntialias = true })
-        {
-            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.Bottom), [top, bottom], SKShaderTileMode.Clamp);
-            c.DrawPath(path, fill);
-        }
-        if (gloss)
-        {
-            c.Save();
-            c.ClipPath(path, antialias: true);
-            using var g = new SKPaint { IsAntialias = true };
-            g.Shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.MidY), [new SKColor(255, 255, 255, 120), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
-            c.DrawOval(new SKRect(b.Left + b.Width * 0.1f, b.Top - b.Height * 0.2f, b.Right - b.Width * 0.1f, b.MidY), g);
-            c.Restore();
-        }
-        if (outline > 0)
-        {
-            using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outline, StrokeJoin = SKStrokeJoin.Round, Color = Darker(bottom, 0.72f) };
-            c.DrawPath(path, rim);
-        }
     }
 
     static SKColor Darker(SKColor c, float k) => new((byte)(c.Red * k), (byte)(c.Green * k), (byte)(c.Blue * k), c.Alpha);
 
     static SKColor Hex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
-
-    static void DrawIcon(SKCanvas c, SpriteKind kind)
-    {
-        switch (kind)
-        {
-            case SpriteKind.Heart: Shape(c, Heart(), Hex(0xFF8FB1), Hex(0xF0426E), 7); break;
-            case SpriteKind.Note: Shape(c, Note(), Hex(0xB69CFF), Hex(0x7A52E8), 7); break;
-            case SpriteKind.Speaker: Shape(c, Speaker(), Hex(0x7FE3D4), Hex(0x1FAE9B), 7); break;
-            case SpriteKind.Gear: Shape(c, Gear(), Hex(0xC9D6EA), Hex(0x7D91B5), 7); break;
-            case SpriteKind.Pin: Shape(c, Pin(), Hex(0xFF9B7A), Hex(0xF0553A), 7); break;
-            case SpriteKind.Camera: Camera(c); break;
-            case SpriteKind.Circle: Shape(c, Circle(128, 128, 104), Hex(0xFFFFFF), Hex(0xE6EBF5), 6); break;
-            case SpriteKind.Orb: Shape(c, Circle(128, 128, 100), Hex(0xA9F0FF), Hex(0x3AA8F0), 6); break;
-            case SpriteKind.Glow: Glow(c); break;
-            case SpriteKind.Sparkle: Sparkle(c); break;
-            case SpriteKind.Flake: Flake(c); break;
-            case SpriteKind.Star: Shape(c, Star(5, 110, 48), Hex(0xFFF07A), Hex(0xFFB21F), 7); break;
-            case SpriteKind.Lock: Lock(c); break;
-            case SpriteKind.Rock: Shape(c, Rock(), Hex(0xBDB3A6), Hex(0x7E7263), 7); break;
-            case SpriteKind.Gift: Gift(c); break;
-            case SpriteKind.Paw: Shape(c, Paw(), Hex(0xD9A77A), Hex(0xA8703F), 7); break;
-            case SpriteKind.Close: Shape(c, Cross(), Hex(0xFF8A8A), Hex(0xE5484D), 7); break;
-            case SpriteKind.Eye: Eye(c); break;
-        }
-    }
 
     static SKPath Circle(float x, float y, float r) { var p = new SKPath(); p.AddCircle(x, y, r); return p; }
 
@@ -231,20 +142,6 @@ public static class SpriteArt
         return Difference(p, Circle(128, 100, 32));
     }
 
-    static void Camera(SKCanvas c)
-    {
-        var body = new SKPath();
-        body.AddRoundRect(new SKRect(22, 74, 234, 214), 28, 28);
-        var top = new SKPath();
-        top.AddRoundRect(new SKRect(82, 46, 174, 96), 14, 14);
-        Shape(c, Union(body, top), Hex(0x8FD3FF), Hex(0x3D8FE0), 7);
-        Shape(c, Circle(128, 144, 50), Hex(0xFFFFFF), Hex(0xD8E6F5), 6, gloss: false);
-        Shape(c, Circle(128, 144, 30), Hex(0x4A5A7A), Hex(0x1E2740), 0);
-        using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 200) };
-        c.DrawCircle(116, 132, 9, spot);
-        c.DrawCircle(200, 102, 9, new SKPaint { IsAntialias = true, Color = Hex(0xFFE36B) });
-    }
-
     static void Glow(SKCanvas c)
     {
         using var p = new SKPaint { IsAntialias = true };
@@ -292,22 +189,6 @@ public static class SpriteArt
         return p;
     }
 
-    static void Lock(SKCanvas c)
-    {
-        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 26, StrokeCap = SKStrokeCap.Round };
-        var shackle = new SKPath();
-        shackle.AddArc(new SKRect(76, 34, 180, 138), 180, 180);
-        shackle.MoveTo(76, 86); shackle.LineTo(76, 120);
-        shackle.MoveTo(180, 86); shackle.LineTo(180, 120);
-        Shape(c, stroke.GetFillPath(shackle), Hex(0xE5EAF2), Hex(0x9AA6BA), 6, gloss: false);
-        var body = new SKPath();
-        body.AddRoundRect(new SKRect(44, 110, 212, 230), 26, 26);
-        var hole = new SKPath();
-        hole.AddCircle(128, 158, 16);
-        hole.AddRect(new SKRect(121, 160, 135, 196));
-        Shape(c, Difference(body, hole), Hex(0xFFE27A), Hex(0xF2A922), 7);
-    }
-
     static SKPath Rock()
     {
         var p = new SKPath();
@@ -318,22 +199,6 @@ public static class SpriteArt
         return paint.GetFillPath(p);
     }
 
-    static void Gift(SKCanvas c)
-    {
-        var box = new SKPath();
-        box.AddRoundRect(new SKRect(40, 112, 216, 230), 14, 14);
-        var lid = new SKPath();
-        lid.AddRoundRect(new SKRect(28, 80, 228, 124), 14, 14);
-        Shape(c, Union(box, lid), Hex(0xFF9CB8), Hex(0xF0507A), 7);
-        var ribbon = new SKPath();
-        ribbon.AddRect(new SKRect(114, 80, 142, 230));
-        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 18, StrokeCap = SKStrokeCap.Round };
-        var bow = new SKPath();
-        bow.AddOval(new SKRect(70, 36, 126, 84));
-        bow.AddOval(new SKRect(130, 36, 186, 84));
-        Shape(c, Union(ribbon, stroke.GetFillPath(bow)), Hex(0xFFF0A0), Hex(0xFFC83A), 5, gloss: false);
-    }
-
     static SKPath Cross()
     {
         using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 46, StrokeCap = SKStrokeCap.Round };
@@ -342,20 +207,6 @@ public static class SpriteArt
         var b = new SKPath();
         b.MoveTo(192, 64); b.LineTo(64, 192);
         return Union(stroke.GetFillPath(a), stroke.GetFillPath(b));
-    }
-
-    static void Eye(SKCanvas c)
-    {
-        var eye = new SKPath();
-        eye.MoveTo(20, 128);
-        eye.QuadTo(128, 20, 236, 128);
-        eye.QuadTo(128, 236, 20, 128);
-        eye.Close();
-        Shape(c, eye, Hex(0xFFFFFF), Hex(0xDCE6F2), 7);
-        Shape(c, Circle(128, 128, 44), Hex(0x7FC8FF), Hex(0x2F7FD0), 0, gloss: false);
-        Shape(c, Circle(128, 128, 20), Hex(0x3A3550), Hex(0x1E1A30), 0, gloss: false);
-        using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 220) };
-        c.DrawCircle(114, 114, 10, spot);
     }
 
     static SKPath Paw()
@@ -377,4 +228,148 @@ public static class SpriteArt
 
     static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? a;
     static SKPath Difference(SKPath a, SKPath b) => a.Op(b, SKPathOp.Difference) ?? a;
+
+    /// Draws the shaded shapes; a tinted picture's colours become light greys of their lightness.
+    sealed class Painter(bool neutral)
+    {
+        // Light grey of the colour's lightness: tinting it gives the tint with the art's shading.
+        SKColor Tone(SKColor c)
+        {
+            if (!neutral) return c;
+            float lum = (0.3f * c.Red + 0.59f * c.Green + 0.11f * c.Blue) / 255f;
+            byte v = (byte)(255 * (0.6f + 0.4f * lum));
+            return new SKColor(v, v, v, c.Alpha);
+        }
+
+        public void DrawBox(SKCanvas c, SpriteKind kind, int w, int h, float cornerPx)
+        {
+            float m = MathF.Max(3, MathF.Min(w, h) * 0.06f);
+            var r = new SKRect(m, m * 0.6f, w - m, h - m * 1.4f);
+            float radius = cornerPx > 0 ? cornerPx : MathF.Min(w, h) * (kind == SpriteKind.Button ? 0.45f : 0.12f);
+            radius = MathF.Min(radius, MathF.Min(r.Height, r.Width) / 2);
+            using var path = new SKPath();
+            path.AddRoundRect(r, radius, radius);
+            if (kind == SpriteKind.Button) Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xE4, 0xE8, 0xF2), m * 0.35f, gloss: true, size: MathF.Min(w, h));
+            else Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xF3, 0xF1, 0xEC), m * 0.25f, gloss: false, size: MathF.Min(w, h));
+        }
+
+        // One filled shape: soft shadow, vertical gradient, darker rim, and a gloss on its upper half.
+        void Shape(SKCanvas c, SKPath path, SKColor top, SKColor bottom, float outline, bool gloss = true, float size = 256)
+        {
+            top = Tone(top);
+            bottom = Tone(bottom);
+            var b = path.Bounds;
+            using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(40, 30, 60, 70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f) })
+            {
+                c.Save();
+                c.Translate(0, size * 0.03f);
+                c.DrawPath(path, shadow);
+                c.Restore();
+            }
+            using (var fill = new SKPaint { IsAntialias = true })
+            {
+                fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+                c.DrawPath(path, fill);
+            }
+            if (gloss)
+            {
+                c.Save();
+                c.ClipPath(path, antialias: true);
+                using var g = new SKPaint { IsAntialias = true };
+                g.Shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.MidY), [new SKColor(255, 255, 255, 120), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
+                c.DrawOval(new SKRect(b.Left + b.Width * 0.1f, b.Top - b.Height * 0.2f, b.Right - b.Width * 0.1f, b.MidY), g);
+                c.Restore();
+            }
+            if (outline > 0)
+            {
+                using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outline, StrokeJoin = SKStrokeJoin.Round, Color = Darker(bottom, 0.72f) };
+                c.DrawPath(path, rim);
+            }
+        }
+
+        public void DrawIcon(SKCanvas c, SpriteKind kind)
+        {
+            switch (kind)
+            {
+                case SpriteKind.Heart: Shape(c, Heart(), Hex(0xFF8FB1), Hex(0xF0426E), 7); break;
+                case SpriteKind.Note: Shape(c, Note(), Hex(0xB69CFF), Hex(0x7A52E8), 7); break;
+                case SpriteKind.Speaker: Shape(c, Speaker(), Hex(0x7FE3D4), Hex(0x1FAE9B), 7); break;
+                case SpriteKind.Gear: Shape(c, Gear(), Hex(0xC9D6EA), Hex(0x7D91B5), 7); break;
+                case SpriteKind.Pin: Shape(c, Pin(), Hex(0xFF9B7A), Hex(0xF0553A), 7); break;
+                case SpriteKind.Camera: Camera(c); break;
+                case SpriteKind.Circle: Shape(c, Circle(128, 128, 104), Hex(0xFFFFFF), Hex(0xE6EBF5), 6); break;
+                case SpriteKind.Orb: Shape(c, Circle(128, 128, 100), Hex(0xA9F0FF), Hex(0x3AA8F0), 6); break;
+                case SpriteKind.Glow: Glow(c); break;
+                case SpriteKind.Sparkle: Sparkle(c); break;
+                case SpriteKind.Flake: Flake(c); break;
+                case SpriteKind.Star: Shape(c, Star(5, 110, 48), Hex(0xFFF07A), Hex(0xFFB21F), 7); break;
+                case SpriteKind.Lock: Lock(c); break;
+                case SpriteKind.Rock: Shape(c, Rock(), Hex(0xBDB3A6), Hex(0x7E7263), 7); break;
+                case SpriteKind.Gift: Gift(c); break;
+                case SpriteKind.Paw: Shape(c, Paw(), Hex(0xD9A77A), Hex(0xA8703F), 7); break;
+                case SpriteKind.Close: Shape(c, Cross(), Hex(0xFF8A8A), Hex(0xE5484D), 7); break;
+                case SpriteKind.Eye: Eye(c); break;
+            }
+        }
+
+        void Camera(SKCanvas c)
+        {
+            var body = new SKPath();
+            body.AddRoundRect(new SKRect(22, 74, 234, 214), 28, 28);
+            var top = new SKPath();
+            top.AddRoundRect(new SKRect(82, 46, 174, 96), 14, 14);
+            Shape(c, Union(body, top), Hex(0x8FD3FF), Hex(0x3D8FE0), 7);
+            Shape(c, Circle(128, 144, 50), Hex(0xFFFFFF), Hex(0xD8E6F5), 6, gloss: false);
+            Shape(c, Circle(128, 144, 30), Hex(0x4A5A7A), Hex(0x1E2740), 0);
+            using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 200) };
+            c.DrawCircle(116, 132, 9, spot);
+            c.DrawCircle(200, 102, 9, new SKPaint { IsAntialias = true, Color = Hex(0xFFE36B) });
+        }
+
+        void Lock(SKCanvas c)
+        {
+            using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 26, StrokeCap = SKStrokeCap.Round };
+            var shackle = new SKPath();
+            shackle.AddArc(new SKRect(76, 34, 180, 138), 180, 180);
+            shackle.MoveTo(76, 86); shackle.LineTo(76, 120);
+            shackle.MoveTo(180, 86); shackle.LineTo(180, 120);
+            Shape(c, stroke.GetFillPath(shackle), Hex(0xE5EAF2), Hex(0x9AA6BA), 6, gloss: false);
+            var body = new SKPath();
+            body.AddRoundRect(new SKRect(44, 110, 212, 230), 26, 26);
+            var hole = new SKPath();
+            hole.AddCircle(128, 158, 16);
+            hole.AddRect(new SKRect(121, 160, 135, 196));
+            Shape(c, Difference(body, hole), Hex(0xFFE27A), Hex(0xF2A922), 7);
+        }
+
+        void Gift(SKCanvas c)
+        {
+            var box = new SKPath();
+            box.AddRoundRect(new SKRect(40, 112, 216, 230), 14, 14);
+            var lid = new SKPath();
+            lid.AddRoundRect(new SKRect(28, 80, 228, 124), 14, 14);
+            Shape(c, Union(box, lid), Hex(0xFF9CB8), Hex(0xF0507A), 7);
+            var ribbon = new SKPath();
+            ribbon.AddRect(new SKRect(114, 80, 142, 230));
+            using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 18, StrokeCap = SKStrokeCap.Round };
+            var bow = new SKPath();
+            bow.AddOval(new SKRect(70, 36, 126, 84));
+            bow.AddOval(new SKRect(130, 36, 186, 84));
+            Shape(c, Union(ribbon, stroke.GetFillPath(bow)), Hex(0xFFF0A0), Hex(0xFFC83A), 5, gloss: false);
+        }
+
+        void Eye(SKCanvas c)
+        {
+            var eye = new SKPath();
+            eye.MoveTo(20, 128);
+            eye.QuadTo(128, 20, 236, 128);
+            eye.QuadTo(128, 236, 20, 128);
+            eye.Close();
+            Shape(c, eye, Hex(0xFFFFFF), Hex(0xDCE6F2), 7);
+            Shape(c, Circle(128, 128, 44), Hex(0x7FC8FF), Hex(0x2F7FD0), 0, gloss: false);
+            Shape(c, Circle(128, 128, 20), Hex(0x3A3550), Hex(0x1E1A30), 0, gloss: false);
+            using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 220) };
+            c.DrawCircle(114, 114, 10, spot);
+        }
+    }
 }

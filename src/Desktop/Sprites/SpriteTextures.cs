@@ -7,6 +7,7 @@ namespace DinoIsles.Desktop.Sprites;
 public sealed class SpriteTextures : IDisposable
 {
     readonly TextureCache<(string path, int w, int h, bool tinted, int radius), Texture2D> cache = new(5, t => Raylib.UnloadTexture(t));
+    readonly AnimalIconArt icons = new();
 
     public static int Step(float px) => Math.Clamp((int)MathF.Ceiling(px / 32f) * 32, 32, 2048);
 
@@ -19,7 +20,7 @@ public sealed class SpriteTextures : IDisposable
         int radius = radiusPx <= 0 ? 0 : (int)MathF.Round(radiusPx * w / MathF.Max(1, widthPx));
         return cache.Get((path, w, h, tinted, radius), now, k =>
         {
-            using var bmp = SpriteArt.Render(k.path, k.w, k.h, k.tinted, k.radius);
+            using var bmp = SpriteArt.Render(k.path, k.w, k.h, icons, k.tinted, k.radius);
             return Upload.Texture(bmp, mipmaps: true);
         });
     }

@@ -1,3 +1,4 @@
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Scenes;
 using DinoIsles.Game.World.Animals;
 using DinoIsles.Platform;
@@ -7,7 +8,7 @@ namespace DinoIsles.Desktop.Window;
 /// The game's stages and the sprite paths the desktop draws for them.
 public static class GameScenes
 {
-    public const string MainStage = Stages.Main;
+    public const string MainStage = Stage.Main;
 
     public static void Register(Engine engine)
     {

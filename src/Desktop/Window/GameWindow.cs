@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using DinoIsles.Desktop.Demo;
 using DinoIsles.Platform;
 using Raylib_cs;
 
@@ -10,19 +9,17 @@ public static class GameWindow
 {
     const float MaxFrameTime = 1 / 3f;
 
-    public static int Run(Options options)
+    public static int Run(Options options) => Run(options, GameScenes.Register, GameScenes.MainStage);
+
+    /// The loop on the scenes a program registers, starting with the first one named.
+    public static int Run(Options options, Action<Engine> registerScenes, string firstScene)
     {
         string dataDir = options.DataDir ?? FilePreferenceStore.DefaultDataFolder();
         DesktopHost.OpenWindow(capped: true);
         using var host = new DesktopHost(dataDir, Console.WriteLine);
         var engine = host.Engine;
-        GameScenes.Register(engine);
-        if (!options.Demo && engine.Scenes.IsRegistered(GameScenes.MainStage)) engine.LoadScene(GameScenes.MainStage);
-        else
-        {
-            engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
-            engine.LoadScene(DemoScene.Name);
-        }
+        registerScenes(engine);
+        engine.LoadScene(firstScene);
 
         // Ctrl+C or a polite kill ends like a close, so the store still commits.
         bool stop = false;

@@ -9,9 +9,8 @@ public sealed partial class GameManager
     /// Chooses the slot and the fog, stores the stage as the last one played, and restores the slot.
     public void SceneCheck(string mode)
     {
-        bool cave = sceneNow != "GameScene" || mode == "TestCave";
-        ChooseSlot(cave);
-        SetFog(cave);
+        ChooseSlot(Stage.CaveSlot(sceneNow));
+        SetFog(Stage.CaveObjects(sceneNow, mode));
         Prefs.SetString(SaveKeys.KEY_SCENE, sceneNow);
         Restore();
     }

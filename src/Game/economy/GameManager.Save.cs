@@ -1,10 +1,11 @@
+using System.Globalization;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Economy;
 
 public sealed partial class GameManager
 {
-    /// Chooses the slot's keys: the base names, or with "CAVE" on any stage but the main one.
+    /// Chooses the slot's keys: the base names, or the cave slot's with "CAVE".
     void ChooseSlot(bool cave)
     {
         KEY_SIZE = SaveKeys.For(SaveKeys.key_SIZE, cave);
@@ -30,7 +31,7 @@ public sealed partial class GameManager
         string text = Prefs.GetString(KEY_SIZE, SaveKeys.startSize);
         if (HeartNum.TryParse(text, out var v)) return v;
         Log($"{KEY_SIZE}: \"{text}\" is not a whole number; read as {SaveKeys.startSize}");
-        return decimal.Parse(SaveKeys.startSize);
+        return decimal.Parse(SaveKeys.startSize, CultureInfo.InvariantCulture);
     }
 
     /// A stored time, or the fallback when it is absent or unreadable.

@@ -85,7 +85,7 @@ public sealed partial class GameManager
         fogColorCave = Of255(row.cave);
         foreach (var panel in haikeiPanel)
             if (panel?.GetComponent<Image>() is { } img) img.Material = _material[row.material];
-        (GameObject.Scene?.Render ?? Engine.Render).FogColor = sceneNow != "GameScene" ? fogColorCave : fogColor;
+        (GameObject.Scene?.Render ?? Engine.Render).FogColor = Stage.CaveObjects(sceneNow) ? fogColorCave : fogColor;
         if (type != "SNOW")
         {
             uiHaikeiNo = type;

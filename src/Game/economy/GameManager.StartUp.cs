@@ -17,7 +17,7 @@ public sealed partial class GameManager
         // 4.
         DoneTutorial = Prefs.GetString(SaveKeys.KEY_TUTORIAL, "");
         // 5. first run on the main stage: the tutorial, which starts the music itself
-        if (natureLv == 1 && animalAry.Count == 0 && sceneNow == "GameScene" && DoneTutorial == "")
+        if (natureLv == 1 && animalAry.Count == 0 && Stage.IsMainScene(sceneNow) && DoneTutorial == "")
         {
             tutorial?.SetActive(true);
             // The map button stops pulsing: MapManager.StopBtnAnimation()

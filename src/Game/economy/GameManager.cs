@@ -51,8 +51,8 @@ public sealed partial class GameManager : Component
     {
         sceneNow = Engine.Scenes.ActiveName;
         // Back to the stage played last; this scene still restores its own slot before it is replaced.
-        string saved = Prefs.GetString(SaveKeys.KEY_SCENE, "GameScene");
-        if (sceneNow == "GameScene" && saved != "GameScene") Engine.Scenes.LoadScene("GameScene 1");
+        string saved = Prefs.GetString(SaveKeys.KEY_SCENE, Stage.Main);
+        if (Stage.IsMainScene(sceneNow) && saved != Stage.Main) Engine.Scenes.LoadScene(Stage.Cave);
         SceneCheck(sceneNow);
     }
 

@@ -4,47 +4,31 @@ using DinoIsles.Platform;
 namespace DinoIsles.Game.Progression;
 
 /// The tap and auto-tap levels: their prices, press-and-hold buying, and the values they set in the bank.
-/// Sits on the level button; the button opens the level panel.
+/// Sits on the level button; the button opens the level panel. Each track is a `LevelTrack`; the operations
+/// below are the tracks' by name.
 public sealed partial class LevelManager : Component
 {
     decimal heart;
-    // Gift limits, boost level and stage name serve the gift and ad-reward steps of this component.
+    // The boost level and the readiness serve the ad-reward steps of this component.
 #pragma warning disable CS0414
-    int MaxNature = 3500;
-    int MaxSky = 2500;
-    bool natureAvtive;
-    bool natureClick;
-    int natureLv = 1;
-    decimal need_N;
-    decimal temp_N;
-    bool autoTapActive;
-    bool autoTapClick;
-    int autoTapLv = 1;
-    decimal need_A;
     int minTapLv = 1;
-    float countPush = 1.0f;
     bool load;
+#pragma warning restore CS0414
+    float countPush = 1.0f;
     bool update;
     string SceneName = "";
-#pragma warning restore CS0414
+
+    /// The tap track ("nature") and the auto-tap track ("sky", "fish").
+    public LevelTrack Tap { get; } = new(LevelPrices.NatureNeed, LevelPrices.TapValue);
+    public LevelTrack Auto { get; } = new(LevelPrices.AutoTapNeed, LevelPrices.SecondValue);
 
     public GameObject? gameManager;
     public GameObject? canvasLevel;
-    public GameObject? natureBtn;
-    public GameObject? autoTapBtn;
-    public Text? NeedHeart_N;
-    public Text? NeedHeart_A;
-    public Text? textLv_N;
-    public Text? textLv_A;
-    public Text? textNature;
+    /// The per-tap value under the level button's icon.
     public Text? tap1;
-    public Text? textAuto;
     public GameObject? button_Reward_Min;
     public GameObject? button_Reward_R;
     GameObject? adHost;
-
-    static readonly Color HeldColor = new(0, 120 / 255f, 120 / 255f);
-    static readonly Color ReleasedColor = new(0, 165 / 255f, 165 / 255f);
 
     GameManager? Manager => gameManager?.GetComponent<GameManager>();
 
@@ -66,86 +50,62 @@ public sealed partial class LevelManager : Component
         load = false;
         SetInteractable(button_Reward_Min, load);
         SetInteractable(button_Reward_R, load);
-        if (natureClick)
+        // One counter for both buttons.
+        if (Tap.Held)
         {
             countPush += Time.DeltaTime;
             if (countPush >= 0.1f) { NatureLvUp(); countPush = 0; }
         }
-        if (autoTapClick)
+        if (Auto.Held)
         {
             countPush += Time.DeltaTime;
             if (countPush >= 0.1f) { AutoTapLvUp(); countPush = 0; }
         }
     }
 
-    public void NatureBtnAct(decimal heartNum)
-    {
-        need_N = LevelPrices.NatureNeed(natureLv);
-        natureAvtive = heartNum >= need_N;
-        SetImage(natureBtn, natureAvtive);
-        if (NeedHeart_N != null) NeedHeart_N.Content = SetAlphabet(need_N);
-    }
-
-    public void AutoTapBtnAct(decimal heartNum)
-    {
-        need_A = LevelPrices.AutoTapNeed(autoTapLv);
-        autoTapActive = heartNum >= need_A;
-        SetImage(autoTapBtn, autoTapActive);
-        if (NeedHeart_A != null) NeedHeart_A.Content = SetAlphabet(need_A);
-    }
+    public void NatureBtnAct(decimal heartNum) => Tap.ButtonAct(heartNum);
+    public void AutoTapBtnAct(decimal heartNum) => Auto.ButtonAct(heartNum);
 
     public void NatureLvUp()
     {
-        var gm = Manager;
-        // The bank must still cover the price now: another raise earlier in this frame may have spent it.
-        if (!natureAvtive || gm == null || gm.SendHeartNum() < need_N) return;
-        if (natureLv < LevelPrices.MaxLevel)
-        {
-            natureLv++;
-            gm.PushSoundLv();
-            gm.HeartNumMinus(need_N);
-        }
-        ShowNature(natureLv);
-        SetLevelText(textLv_N, natureLv);
-        SetEachNum(natureLv);
-        gm.SaveEachTapLv(natureLv);
+        if (Raise(Tap) is not { } gm) return;
+        SetEachNum(Tap.Level);
+        gm.SaveEachTapLv(Tap.Level);
     }
 
     public void AutoTapLvUp()
     {
-        var gm = Manager;
-        if (!autoTapActive || gm == null || gm.SendHeartNum() < need_A) return;
-        if (autoTapLv < LevelPrices.MaxLevel)
-        {
-            autoTapLv++;
-            gm.PushSoundLv();
-            gm.HeartNumMinus(need_A);
-        }
-        ShowFish(autoTapLv);
-        SetLevelText(textLv_A, autoTapLv);
-        SetNumAuto(autoTapLv);
-        gm.SaveAutoTapLv(autoTapLv);
+        if (Raise(Auto) is not { } gm) return;
+        SetNumAuto(Auto.Level);
+        gm.SaveAutoTapLv(Auto.Level);
     }
 
-    public void NaturePointerDown() { natureClick = true; SetColor(natureBtn, HeldColor); }
-    public void NaturePointerUp() { natureClick = false; SetColor(natureBtn, ReleasedColor); }
-    public void AutoTapPointerDown() { autoTapClick = true; SetColor(autoTapBtn, HeldColor); }
-    public void AutoTapPointerUp() { autoTapClick = false; SetColor(autoTapBtn, ReleasedColor); }
+    /// One level of a track bought, with its bar step, gift offer and level text; the manager that paid, or null.
+    GameManager? Raise(LevelTrack track)
+    {
+        var gm = Manager;
+        if (!track.Raise(gm)) return null;
+        track.ShowStep(track.Level);
+        track.ShowLevel();
+        return gm;
+    }
+
+    public void NaturePointerDown() => Tap.Hold(true);
+    public void NaturePointerUp() => Tap.Hold(false);
+    public void AutoTapPointerDown() => Auto.Hold(true);
+    public void AutoTapPointerUp() => Auto.Hold(false);
 
     public void SetEachNum(int n)
     {
-        temp_N = LevelPrices.TapValue(n);
-        Manager?.HandSizeUpChange(temp_N);
-        string text = SetAlphabet(temp_N);
-        if (textNature != null) textNature.Content = text;
+        string text = Tap.SetValue(n);
+        Manager?.HandSizeUpChange(Tap.Value);
         if (tap1 != null) tap1.Content = text;
     }
 
     public void SetNumAuto(int n)
     {
-        var value = LevelPrices.SecondValue(n);
-        Manager?.UnitSizeUpChange(value);
-        if (textAuto != null) textAuto.Content = SetAlphabet(value);
+        Auto.SetValue(n);
+        Manager?.UnitSizeUpChange(Auto.Value);
     }
 
     /// Opens the level panel.
@@ -164,23 +124,13 @@ public sealed partial class LevelManager : Component
         update = !b;
     }
 
+    /// Picks the stage's gift folders and limits, then the object lists at 0.2 s and the two restores.
     public void SceneCheck(string mode)
     {
-        if (Engine.ActiveScene?.Name != "GameScene" || mode == "TestCave")
-        {
-            NATURE_FOLDER = CaveFolder;
-            SKY_FOLDER = CaveSkyFolder;
-            MaxSky = 4500;
-            SceneName = "";
-        }
-        else
-        {
-            NATURE_FOLDER = NatureFolder;
-            SKY_FOLDER = SkyFolder;
-            MaxSky = 2500;
-            SceneName = "GameScene";
-        }
-        MaxNature = 3500;
+        bool cave = Stage.CaveObjects(Engine.Scenes.ActiveName, mode);
+        Tap.UseFolder(cave, 3500);
+        Auto.UseFolder(cave, cave ? 4500 : 2500);
+        SceneName = cave ? "" : Stage.Main;
         SetNatureNameIcon();
         Invoke(nameof(NatureCount), 0.2f);
         Invoke(nameof(DelayPref1), 0.3f);
@@ -189,43 +139,28 @@ public sealed partial class LevelManager : Component
 
     public void DelayPref1()
     {
-        RestoreNatureObjects();
-        SetLevelText(textLv_N, natureLv);
-        SetEachNum(natureLv);
-        RestoreNatureBar();
+        Tap.RestoreObjects();
+        Tap.ShowLevel();
+        SetEachNum(Tap.Level);
+        Tap.RestoreBar();
     }
 
     public void DelayPref2()
     {
-        RestoreSkyObjects();
-        SetLevelText(textLv_A, autoTapLv);
-        SetNumAuto(autoTapLv);
-        RestoreSkyBar();
+        Auto.RestoreObjects();
+        Auto.ShowLevel();
+        SetNumAuto(Auto.Level);
+        Auto.RestoreBar();
     }
 
-    public int NatureLv() => natureLv;
-    public int AutoLv() => autoTapLv;
-    public decimal Tap1heart() => temp_N;
-    public void NatureLvPref(int lv) => natureLv = lv;
-    public void AutoTapLvPref(int lv) => autoTapLv = lv;
+    public int NatureLv() => Tap.Level;
+    public int AutoLv() => Auto.Level;
+    public decimal Tap1heart() => Tap.Value;
+    public void NatureLvPref(int lv) => Tap.Level = lv;
+    public void AutoTapLvPref(int lv) => Auto.Level = lv;
 
     public string SetAlphabet(decimal num) => LetterSuffix.SetAlphabet(num);
     public string GetColumnName(int index) => LetterSuffix.GetColumnName(index);
-
-    static void SetLevelText(Text? label, int lv)
-    {
-        if (label != null) label.Content = "Lv." + lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    static void SetImage(GameObject? button, bool on)
-    {
-        if (button?.GetComponent<Image>() is { } image) image.Enabled = on;
-    }
-
-    static void SetColor(GameObject? button, Color color)
-    {
-        if (button?.GetComponent<Image>() is { } image) image.Color = color;
-    }
 
     static void SetInteractable(GameObject? obj, bool on)
     {

@@ -14,9 +14,9 @@ public static class StageManager
         manager.textHeartNow = ui.TextHeartNow;
         manager.canvasHeart = ui.CanvasHeart;
         manager.TouchPrefab = ui.TouchPrefab;
-        manager.canvasSavingHeart = ui.CanvasSavingHeart;
+        manager.canvasSavingHeart = ui.SavingHeart.Panel;
         manager.StartPanel = ui.StartPanel;
-        ui.CloseSavingHeart.OnClick.AddListener(manager.CloseSavingHeart);
+        ui.SavingHeart.Close.OnClick.AddListener(manager.CloseSavingHeart);
         return manager;
     }
 

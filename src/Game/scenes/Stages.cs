@@ -1,3 +1,4 @@
+using DinoIsles.Game.Economy;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes;
@@ -5,12 +6,9 @@ namespace DinoIsles.Game.Scenes;
 /// The game's two stages, registered by scene name; the program starts the main one.
 public static class Stages
 {
-    public const string Main = "GameScene";
-    public const string Cave = "GameScene 1";
-
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(Main, MainStage.Build);
-        engine.Scenes.Register(Cave, CaveStage.Build);
+        engine.Scenes.Register(Stage.Main, scene => StageBuilder.Build(scene, StageLook.Main, StageContent.Main));
+        engine.Scenes.Register(Stage.Cave, scene => StageBuilder.Build(scene, StageLook.Cave, StageContent.Cave));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Progression;
 using DinoIsles.Game.World;
 using DinoIsles.Platform;
@@ -71,7 +72,7 @@ public sealed class EffectCamController : Component
 
     public void SceneCheck(string mode)
     {
-        bool cave = Engine.ActiveScene?.Name != "GameScene" || mode == "TestCave";
+        bool cave = Stage.CaveObjects(Engine.Scenes.ActiveName, mode);
         var holder = cave ? FolderCave : FolderMain;
         AnimalFolder = Child(holder, cave ? "DinosFolder" : "AnimalFolder");
         AnimalFolder2 = Child(holder, cave ? "DinosFolder2nd" : "AnimalFolder2nd");

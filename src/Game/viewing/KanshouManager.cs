@@ -59,7 +59,7 @@ public sealed class KanshouManager : Component
 
     public void SceneCheck(string mode)
     {
-        bool cave = Engine.ActiveScene?.Name != "GameScene" || mode == "TestCave";
+        bool cave = Stage.CaveObjects(Engine.Scenes.ActiveName, mode);
         AnimalFolder = Find(cave ? "DinosFolder" : "AnimalFolder");
         AnimalFolder2nd = Find(cave ? "DinosFolder2nd" : "AnimalFolder2nd");
         AnimalFolder3rd = Find(cave ? "DinosFolder3rd" : "AnimalFolder3rd");

@@ -17,22 +17,18 @@ public sealed class AnimalsManager : Component
     public GameObject? canvasAnimal;
     public ScrollRect? scrollRect;
     public GameObject? AnimalContent;
-    public GameObject? animalFolder, animalFolder2, animalFolder3;
-    public GameObject? dinosFolder, dinosFolder2, dinosFolder3;
 
-    GameObject? AnimalFolder, AnimalFolder2, AnimalFolder3;
+    /// The three tiers of births, each with its main-stage and cave folders.
+    public IReadOnlyList<BirthTier> Tiers { get; } = [new(), new(), new()];
+
     string SceneName = "";
     int animalCount;
-    List<GameObject> animalObj = new(), animalObj2 = new(), animalObj3 = new(), animalContent = new();
-    List<int> array = new(), array2 = new(), array3 = new();
-    GameObject? animal, animal2, animal3;
+    List<GameObject> animalContent = new();
     bool update = false;
     float count1sec = 0;
 
-    // Each delayed step takes the model its own birth scheduled, in order.
-    readonly Queue<GameObject> born1 = new(), born2 = new(), born3 = new();
-
     static readonly string[] ButtonNames = { "button_AnimalGet", "button_AnimalGet2", "button_AnimalGet3" };
+    static readonly string[] AppearSteps = { nameof(Delay1), nameof(Delay2), nameof(Delay3) };
 
     GameManager? Manager => gameManager?.GetComponent<GameManager>();
 
@@ -56,32 +52,25 @@ public sealed class AnimalsManager : Component
 
     public void SceneCheck(string mode)
     {
-        if (Engine.ActiveScene?.Name != "GameScene" || mode == "TestCave")
-        {
-            (AnimalFolder, AnimalFolder2, AnimalFolder3) = (dinosFolder, dinosFolder2, dinosFolder3);
-            SceneName = "";
-        }
-        else
-        {
-            (AnimalFolder, AnimalFolder2, AnimalFolder3) = (animalFolder, animalFolder2, animalFolder3);
-            SceneName = "GameScene";
-        }
+        bool cave = Stage.CaveObjects(Engine.Scenes.ActiveName, mode);
+        foreach (var tier in Tiers) tier.Use(cave);
+        SceneName = cave ? "" : Stage.Main;
         Invoke(nameof(AnimalCount), 0.2f);
         Invoke(nameof(DelayPref), 0.3f);
     }
 
     public void AnimalPref(IReadOnlyList<int> ary, IReadOnlyList<int> ary2, IReadOnlyList<int> ary3)
     {
-        array = new List<int>(ary);
-        array2 = new List<int>(ary2);
-        array3 = new List<int>(ary3);
+        Tiers[0].Births = new List<int>(ary);
+        Tiers[1].Births = new List<int>(ary2);
+        Tiers[2].Births = new List<int>(ary3);
     }
 
     public void AnimalCount()
     {
         // Rows in use: the tier-1 folder's children, as far as the other folders and the list also reach.
-        animalCount = Children(AnimalFolder);
-        animalCount = Math.Min(animalCount, Math.Min(Children(AnimalFolder2), Children(AnimalFolder3)));
+        animalCount = Tiers[0].Children;
+        animalCount = Math.Min(animalCount, Math.Min(Tiers[1].Children, Tiers[2].Children));
         animalCount = Math.Min(animalCount, Children(AnimalContent));
         SetObj();
         SetAnimalNameIcon();
@@ -91,22 +80,14 @@ public sealed class AnimalsManager : Component
 
     void SetObj()
     {
-        animalObj = Take(AnimalFolder);
-        animalObj2 = Take(AnimalFolder2);
-        animalObj3 = Take(AnimalFolder3);
-        animalContent = Take(AnimalContent);
-    }
-
-    List<GameObject> Take(GameObject? folder)
-    {
-        var list = new List<GameObject>(animalCount);
-        for (int i = 0; i < animalCount; i++) list.Add(folder!.Transform.GetChild(i).GameObject);
-        return list;
+        foreach (var tier in Tiers) tier.TakeModels(animalCount);
+        animalContent = new List<GameObject>(animalCount);
+        for (int i = 0; i < animalCount; i++) animalContent.Add(AnimalContent!.Transform.GetChild(i).GameObject);
     }
 
     void SetAnimalNameIcon()
     {
-        bool main = SceneName == "GameScene";
+        bool main = SceneName == Stage.Main;
         foreach (var row in animalContent)
         {
             SetActive(row, "ImageWaku/Icon", main);
@@ -122,20 +103,14 @@ public sealed class AnimalsManager : Component
     /// Puts each stored birth back as it left its row; nothing else of a birth is replayed.
     public void DelayPref()
     {
-        Replay(array, animalObj, 0);
-        Replay(array2, animalObj2, 1);
-        Replay(array3, animalObj3, 2);
-    }
-
-    void Replay(List<int> births, List<GameObject> models, int tier)
-    {
-        foreach (int n in births)
-        {
-            // A stored row the stage does not have is skipped; the others still come back.
-            if (n < 0 || n >= animalCount) continue;
-            models[n].SetActive(true);
-            ShowBorn(n, tier);
-        }
+        for (int tier = 0; tier < 3; tier++)
+            foreach (int n in Tiers[tier].Births)
+            {
+                // A stored row the stage does not have is skipped; the others still come back.
+                if (n < 0 || n >= animalCount) continue;
+                Tiers[tier].Models[n].SetActive(true);
+                ShowBorn(n, tier);
+            }
     }
 
     /// Row n after the birth of a tier: its button gives way to the next tier's, or the price goes at the last.
@@ -230,13 +205,9 @@ public sealed class AnimalsManager : Component
         if (gm.SendHeartNum() < need) return;
 
         gm.GiftSound();
-        var model = (tier == 0 ? animalObj : tier == 1 ? animalObj2 : animalObj3)[n];
-        switch (tier)
-        {
-            case 0: animal = model; born1.Enqueue(model); Invoke(nameof(Delay1), 0.6f); break;
-            case 1: animal2 = model; born2.Enqueue(model); Invoke(nameof(Delay2), 0.6f); break;
-            default: animal3 = model; born3.Enqueue(model); Invoke(nameof(Delay3), 0.6f); break;
-        }
+        var births = Tiers[tier];
+        births.Schedule(n);
+        Invoke(AppearSteps[tier], 0.6f);
         // A roaming newborn (Patrol) has its roaming switched off here and Delay1_2 (Delay2_2, Delay3_2)
         // scheduled after 2.7 s, so it roams from where it appeared.
         gm.HeartNumMinus(need);
@@ -244,21 +215,15 @@ public sealed class AnimalsManager : Component
         canvasAnimal?.SetActive(false);
         ShowBorn(n, tier);
 
-        var list = tier == 0 ? array : tier == 1 ? array2 : array3;
-        list.Add(n);
-        if (tier == 0) gm.SaveAnimal(list);
-        else if (tier == 1) gm.SaveAnimal2(list);
-        else gm.SaveAnimal3(list);
+        births.Births.Add(n);
+        if (tier == 0) gm.SaveAnimal(births.Births);
+        else if (tier == 1) gm.SaveAnimal2(births.Births);
+        else gm.SaveAnimal3(births.Births);
     }
 
-    public void Delay1() => Appear(born1);
-    public void Delay2() => Appear(born2);
-    public void Delay3() => Appear(born3);
-
-    static void Appear(Queue<GameObject> born)
-    {
-        if (born.TryDequeue(out var model)) model.SetActive(true);
-    }
+    public void Delay1() => Tiers[0].Appear();
+    public void Delay2() => Tiers[1].Appear();
+    public void Delay3() => Tiers[2].Appear();
 
     // Roaming comes back on here with Patrol.AfterPurchase once animals roam.
     public void Delay1_2() { }

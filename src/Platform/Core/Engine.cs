@@ -15,9 +15,9 @@ public sealed class Engine
     readonly Scene survivors;
     long order;
 
-    public Engine(EngineServices? services = null)
+    public Engine(EngineServices services)
     {
-        Services = services ?? new EngineServices();
+        Services = services;
         Time = new Time();
         Scheduler = new Scheduler(this);
         Routines = new Routines(this);

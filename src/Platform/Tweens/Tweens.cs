@@ -47,28 +47,20 @@ public sealed class Tweens
             () => from = target.LocalRotation));
     }
 
-    public Tween Scale(Transform target, Vector3 to, float duration)
-    {
-        Vector3 from = Vector3.One;
-        return Add(new Tween(target.GameObject, duration,
-            k => target.LocalScale = (k == 1 ? to : Vector3.Lerp(from, to, k)),
-            () => from = target.LocalScale));
-    }
+    public Tween Scale(Transform target, Vector3 to, float duration) =>
+        Lerp(target, to, duration, () => target.LocalScale, v => target.LocalScale = v);
 
-    public Tween Move(Transform target, Vector3 to, float duration)
-    {
-        Vector3 from = Vector3.Zero;
-        return Add(new Tween(target.GameObject, duration,
-            k => target.Position = (k == 1 ? to : Vector3.Lerp(from, to, k)),
-            () => from = target.Position));
-    }
+    public Tween Move(Transform target, Vector3 to, float duration) =>
+        Lerp(target, to, duration, () => target.Position, v => target.Position = v);
 
-    public Tween LocalMove(Transform target, Vector3 to, float duration)
+    public Tween LocalMove(Transform target, Vector3 to, float duration) =>
+        Lerp(target, to, duration, () => target.LocalPosition, v => target.LocalPosition = v);
+
+    /// From wherever the value is when the tween begins to `to`, landing on `to` exactly.
+    Tween Lerp(Transform target, Vector3 to, float duration, Func<Vector3> get, Action<Vector3> set)
     {
-        Vector3 from = Vector3.Zero;
-        return Add(new Tween(target.GameObject, duration,
-            k => target.LocalPosition = (k == 1 ? to : Vector3.Lerp(from, to, k)),
-            () => from = target.LocalPosition));
+        Vector3 from = default;
+        return Add(new Tween(target.GameObject, duration, k => set(k == 1 ? to : Vector3.Lerp(from, to, k)), () => from = get()));
     }
 
     /// Moves the local position from where it is through the waypoints, at even speed along the path.

@@ -1,4 +1,4 @@
-using DinoIsles.Game.Scenes;
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Tests.Progression;
 using DinoIsles.Platform;
 
@@ -12,14 +12,14 @@ public class SoundAndStyleTests
         s.Host.Get<Image>($"CanvasHaikei/HaikeiPanel{i}").Material;
 
     [Theory]
-    [InlineData(Stages.Main, "HAIKEINO", "１", 200, 245, 255, 0)]
-    [InlineData(Stages.Main, "HAIKEINO", "２", 255, 230, 200, 1)]
-    [InlineData(Stages.Main, "HAIKEINO", "３", 200, 200, 255, 2)]
-    [InlineData(Stages.Main, "HAIKEINO", "9", 125, 182, 191, 3)]
-    [InlineData(Stages.Cave, "HAIKEINOCAVE", "１", 169, 152, 132, 0)]
-    [InlineData(Stages.Cave, "HAIKEINOCAVE", "２", 107, 128, 118, 1)]
-    [InlineData(Stages.Cave, "HAIKEINOCAVE", "３", 171, 166, 145, 2)]
-    [InlineData(Stages.Cave, "HAIKEINOCAVE", "9", 90, 90, 98, 3)]
+    [InlineData(Stage.Main, "HAIKEINO", "１", 200, 245, 255, 0)]
+    [InlineData(Stage.Main, "HAIKEINO", "２", 255, 230, 200, 1)]
+    [InlineData(Stage.Main, "HAIKEINO", "３", 200, 200, 255, 2)]
+    [InlineData(Stage.Main, "HAIKEINO", "9", 125, 182, 191, 3)]
+    [InlineData(Stage.Cave, "HAIKEINOCAVE", "１", 169, 152, 132, 0)]
+    [InlineData(Stage.Cave, "HAIKEINOCAVE", "２", 107, 128, 118, 1)]
+    [InlineData(Stage.Cave, "HAIKEINOCAVE", "３", 171, 166, 145, 2)]
+    [InlineData(Stage.Cave, "HAIKEINOCAVE", "9", 90, 90, 98, 3)]
     public void The_stored_style_sets_the_fog_and_both_panels_at_the_wake(string scene, string key, string style, int r, int g, int b, int material)
     {
         var stage = new PlayStage(scene, values: [("SCENE", scene), (key, style)]);
@@ -33,14 +33,14 @@ public class SoundAndStyleTests
     [Fact]
     public void A_cave_with_no_stored_style_shows_style_1()
     {
-        var stage = new PlayStage(Stages.Cave, values: ("SCENE", Stages.Cave));
+        var stage = new PlayStage(Stage.Cave, values: ("SCENE", Stage.Cave));
         Assert.Equal(Of255(169, 152, 132), stage.Host.Engine.Render.FogColor);
         Assert.Same(stage.Manager._material[0], PanelMaterial(stage, 1));
     }
 
     [Theory]
-    [InlineData(Stages.Main, "HAIKEINO", 125, 182, 191)]
-    [InlineData(Stages.Cave, "HAIKEINOCAVE", 90, 90, 98)]
+    [InlineData(Stage.Main, "HAIKEINO", 125, 182, 191)]
+    [InlineData(Stage.Cave, "HAIKEINOCAVE", 90, 90, 98)]
     public void Snow_changes_the_look_only_and_the_restore_brings_the_stored_style_back(string scene, string key, int r, int g, int b)
     {
         var stage = new PlayStage(scene, values: [("SCENE", scene), (key, "２")]);
@@ -161,8 +161,7 @@ public class SoundAndStyleTests
     [Fact]
     public void The_first_run_leaves_the_music_to_the_tutorial()
     {
-        var host = new HeadlessHost(Stages.Register);
-        host.Load(Stages.Main);
+        var host = new StageHarness().Load(Stage.Main).Host;
         host.Frames(2);
         Assert.False(host.Get<AudioSource>("GameManager").IsPlaying);
     }

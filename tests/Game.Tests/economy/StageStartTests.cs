@@ -1,5 +1,4 @@
 using DinoIsles.Game.Economy;
-using DinoIsles.Game.Scenes;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.Economy;
@@ -51,7 +50,7 @@ public class StageStartTests
     [Fact]
     public void A_fresh_cave_slot_shows_no_tutorial_and_starts_the_music()
     {
-        var stage = new StageFixture().Load(Stages.Cave);
+        var stage = new StageFixture().Load(Stage.Cave);
         stage.Host.Frame();
         Assert.False(stage.Host.Engine.FindPath("CanvasUI/Tutorial")?.ActiveSelf ?? false);
         Assert.True(stage.Host.Get<AudioSource>("GameManager").IsPlaying);
@@ -81,7 +80,7 @@ public class StageStartTests
         Assert.Equal("GameScene", stage.Prefs.GetString("SCENE"));
 
         stage.Host.Frame();
-        Assert.Equal(Stages.Cave, stage.Host.Engine.Scenes.ActiveName);
+        Assert.Equal(Stage.Cave, stage.Host.Engine.Scenes.ActiveName);
         Assert.Equal("GameScene 1", stage.Prefs.GetString("SCENE"));
         Assert.Equal(71m, stage.Bank);
         Assert.Equal("501", stage.Prefs.GetString("SIZE"));
@@ -90,7 +89,7 @@ public class StageStartTests
     [Fact]
     public void The_cave_keeps_its_own_slot_and_fog()
     {
-        var stage = new StageFixture(StageFixture.Played(("SIZE", "5000"), ("SIZECAVE", "77"))).Load(Stages.Cave);
+        var stage = new StageFixture(StageFixture.Played(("SIZE", "5000"), ("SIZECAVE", "77"))).Load(Stage.Cave);
 
         Assert.Equal(78m, stage.Bank);
         Assert.Equal("5000", stage.Prefs.GetString("SIZE"));
@@ -116,7 +115,7 @@ public class StageStartTests
     [InlineData(5.0f, true)]
     public void Focus_regained_restores_only_after_the_counter_wrapped(float playedSeconds, bool restored)
     {
-        var stage = new StageFixture(StageFixture.Played()).Load(Stages.Cave);
+        var stage = new StageFixture(StageFixture.Played()).Load(Stage.Cave);
         stage.Host.Run(playedSeconds);
         stage.Host.Focus(false);
         Assert.Equal(StageFixture.Time(stage.Host.Clock.UtcNow), stage.Prefs.Committed["TIME_QUITCAVE"]);
@@ -130,7 +129,7 @@ public class StageStartTests
     [Fact]
     public void After_a_restore_on_focus_the_next_one_waits_for_the_next_wrap()
     {
-        var stage = new StageFixture(StageFixture.Played()).Load(Stages.Cave);
+        var stage = new StageFixture(StageFixture.Played()).Load(Stage.Cave);
         stage.Host.Run(2.5f);
         stage.Host.Focus(false);
         stage.Host.Focus(true);

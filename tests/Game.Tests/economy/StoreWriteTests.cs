@@ -1,5 +1,4 @@
 using DinoIsles.Game.Economy;
-using DinoIsles.Game.Scenes;
 
 namespace DinoIsles.Game.Tests.Economy;
 
@@ -68,7 +67,7 @@ public class StoreWriteTests
     [Fact]
     public void The_cave_writes_every_slot_key_with_its_suffix_and_the_global_keys_without()
     {
-        var stage = new StageFixture().Load(Stages.Cave);
+        var stage = new StageFixture().Load(Stage.Cave);
         foreach (var (op, key, _, _) in Writes.Select(r => ((string)r[0], (string)r[1], r[2], (bool)r[3])))
         {
             Call(stage.Manager, op);

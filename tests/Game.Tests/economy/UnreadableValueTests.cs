@@ -1,20 +1,20 @@
-using DinoIsles.Game.Scenes;
+using DinoIsles.Game.Economy;
 
 namespace DinoIsles.Game.Tests.Economy;
 
 public class UnreadableValueTests
 {
     [Theory]
-    [InlineData(Stages.Main, "SIZE", "12abc")]
-    [InlineData(Stages.Main, "SIZE", "-40")]
-    [InlineData(Stages.Main, "SIZE", "1000.5")]
-    [InlineData(Stages.Cave, "SIZECAVE", "")]
-    [InlineData(Stages.Main, "TIME_QUIT", "yesterday")]
-    [InlineData(Stages.Main, "TIME_QUIT", "4611686018427387903")] // no valid time
-    [InlineData(Stages.Cave, "TIME_HEARTUPCAVE", "99999999999999999999")]
-    [InlineData(Stages.Main, "TIME_START", "x")]
-    [InlineData(Stages.Main, "ANIMAL", "%%%")]
-    [InlineData(Stages.Cave, "ANIMAL3CAVE", "AQ=")]
+    [InlineData(Stage.Main, "SIZE", "12abc")]
+    [InlineData(Stage.Main, "SIZE", "-40")]
+    [InlineData(Stage.Main, "SIZE", "1000.5")]
+    [InlineData(Stage.Cave, "SIZECAVE", "")]
+    [InlineData(Stage.Main, "TIME_QUIT", "yesterday")]
+    [InlineData(Stage.Main, "TIME_QUIT", "4611686018427387903")] // no valid time
+    [InlineData(Stage.Cave, "TIME_HEARTUPCAVE", "99999999999999999999")]
+    [InlineData(Stage.Main, "TIME_START", "x")]
+    [InlineData(Stage.Main, "ANIMAL", "%%%")]
+    [InlineData(Stage.Cave, "ANIMAL3CAVE", "AQ=")]
     public void An_unreadable_value_reads_as_its_default_with_one_log_line_and_the_restore_completes(
         string scene, string key, string text)
     {
@@ -23,7 +23,7 @@ public class UnreadableValueTests
         var stage = new StageFixture(prefs).Load(scene);
 
         Assert.Single(stage.LogLinesWith(key));
-        bool cave = scene == Stages.Cave;
+        bool cave = scene == Stage.Cave;
         string size = cave ? "SIZECAVE" : "SIZE";
         // The bank read as "1000" when its own text was bad, else as stored (absent here: 1000 too).
         Assert.Equal(1001m, stage.Bank);

@@ -48,7 +48,7 @@ public static class LocalizeStage
                 var panel = new GameObject("Targets", canvas.Transform, ui: true);
                 foreach (var name in Targets.Where(t => t != "Language"))
                     typeof(Localize).GetField(name)!.SetValue(localize, Label(panel, name));
-                LanguageButtonsUi.Build(canvas, localize);
+                LanguageButtonsUi.Build(SettingsPanel.Build(canvas.Transform), localize);
             }
             localizeObject.AddComponent(localize);
 

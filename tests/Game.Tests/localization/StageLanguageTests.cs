@@ -1,3 +1,4 @@
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Localization;
 using DinoIsles.Game.Scenes;
 using DinoIsles.Platform;
@@ -11,7 +12,7 @@ public class StageLanguageTests
 
     static HeadlessHost Start(string scene, string device, string culture = "", MemoryPreferenceStore? prefs = null)
     {
-        var host = new HeadlessHost(Stages.Register, prefs, deviceLanguage: device);
+        var host = new StageHarness(prefs, device: device).Host;
         host.Language.CultureName = culture;
         host.Load(scene);
         host.Frame();
@@ -20,11 +21,11 @@ public class StageLanguageTests
 
     public static TheoryData<string, string, string, string> FirstStarts => new()
     {
-        { Stages.Main, "Japanese", "ja-JP", "Japanese" },
-        { Stages.Main, "Chinese", "zh-TW", "ChineseH" },
-        { Stages.Main, "Thai", "th-TH", "Thai" },
-        { Stages.Cave, "Korean", "ko-KR", "Korean" },
-        { Stages.Cave, "Hindi", "hi-IN", "English" },
+        { Stage.Main, "Japanese", "ja-JP", "Japanese" },
+        { Stage.Main, "Chinese", "zh-TW", "ChineseH" },
+        { Stage.Main, "Thai", "th-TH", "Thai" },
+        { Stage.Cave, "Korean", "ko-KR", "Korean" },
+        { Stage.Cave, "Hindi", "hi-IN", "English" },
     };
 
     [Theory]
@@ -52,14 +53,14 @@ public class StageLanguageTests
     [Fact]
     public void A_language_picked_on_one_stage_comes_back_on_the_next_load()
     {
-        var host = Start(Stages.Main, "English");
+        var host = Start(Stage.Main, "English");
         host.Run(4); // the start panel has faded
         host.Object("CanvasUI/CanvasSetting").SetActive(true);
         host.Click($"{Buttons}/buttonGerman");
         Assert.Equal("German", host.Prefs.GetString("LANGUAGE"));
 
         var next = host.Restart(Stages.Register, TimeSpan.FromMinutes(1));
-        next.Load(Stages.Cave);
+        next.Load(Stage.Cave);
         next.Frame();
 
         Assert.Equal(LanguageTable.Get("German")!.savingheart, next.TextAt("CanvasUI/canvasSavingHeart/TextSavingHeart"));

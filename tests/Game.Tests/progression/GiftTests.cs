@@ -1,3 +1,4 @@
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Progression;
 using DinoIsles.Game.Scenes;
 using DinoIsles.Platform;
@@ -85,16 +86,16 @@ public class GiftTests
     }
 
     [Theory]
-    [InlineData(Stages.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 120, 2, 20f, false)]
-    [InlineData(Stages.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 3500, 70, 0f, true)]
-    [InlineData(Stages.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 3499, 69, 49f, false)]
-    [InlineData(Stages.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 100000, 70, 0f, true)]
-    [InlineData(Stages.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 49, 0, 49f, false)]
-    [InlineData(Stages.Cave, "FolderCave/CaveNatureFolder", "FolderCave/CaveSkyFolder", 120, 2, 20f, false)]
+    [InlineData(Stage.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 120, 2, 20f, false)]
+    [InlineData(Stage.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 3500, 70, 0f, true)]
+    [InlineData(Stage.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 3499, 69, 49f, false)]
+    [InlineData(Stage.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 100000, 70, 0f, true)]
+    [InlineData(Stage.Main, "FolderMain/NatureFolder", "FolderMain/NatureSkyFolder", 49, 0, 49f, false)]
+    [InlineData(Stage.Cave, "FolderCave/CaveNatureFolder", "FolderCave/CaveSkyFolder", 120, 2, 20f, false)]
     public void A_restored_tap_level_switches_its_objects_on_and_sets_the_bar(string scene, string folderPath, string skyPath,
         int level, int on, float bar, bool max)
     {
-        string suffix = scene == Stages.Cave ? "CAVE" : "";
+        string suffix = scene == Stage.Cave ? "CAVE" : "";
         var stage = new PlayStage(scene, values: ("NATURELV" + suffix, level));
         var folder = Folder(stage, folderPath);
 
@@ -107,13 +108,13 @@ public class GiftTests
     }
 
     [Theory]
-    [InlineData(Stages.Main, "FolderMain/NatureSkyFolder", 2500, 50, true)]
-    [InlineData(Stages.Main, "FolderMain/NatureSkyFolder", 4500, 50, true)]
-    [InlineData(Stages.Cave, "FolderCave/CaveSkyFolder", 2500, 50, false)]
-    [InlineData(Stages.Cave, "FolderCave/CaveSkyFolder", 4500, 90, true)]
+    [InlineData(Stage.Main, "FolderMain/NatureSkyFolder", 2500, 50, true)]
+    [InlineData(Stage.Main, "FolderMain/NatureSkyFolder", 4500, 50, true)]
+    [InlineData(Stage.Cave, "FolderCave/CaveSkyFolder", 2500, 50, false)]
+    [InlineData(Stage.Cave, "FolderCave/CaveSkyFolder", 4500, 90, true)]
     public void The_auto_track_restores_up_to_its_stage_maximum(string scene, string skyPath, int level, int on, bool max)
     {
-        string suffix = scene == Stages.Cave ? "CAVE" : "";
+        string suffix = scene == Stage.Cave ? "CAVE" : "";
         var stage = new PlayStage(scene, values: ("AUTOTAPLV" + suffix, level));
         Assert.Equal(on, OnCount(Folder(stage, skyPath)));
         Assert.Equal(max, stage.Host.Object(AutoMax).ActiveSelf);
@@ -151,7 +152,7 @@ public class GiftTests
         Assert.True(stage.Host.Object(NatureGift).ActiveSelf);
         Assert.Equal(1, OnCount(Folder(stage, "FolderMain/NatureFolder")));
 
-        var host = stage.Host.Restart(Stages.Register, TimeSpan.FromMinutes(1)).Load(Stages.Main);
+        var host = stage.Host.Restart(Stages.Register, TimeSpan.FromMinutes(1)).Load(Stage.Main);
         host.Run(3.5f);
         var folder = host.Object("FolderMain/NatureFolder").Transform;
         Assert.True(folder.GetChild(0).GameObject.ActiveSelf);
@@ -179,13 +180,7 @@ public class GiftTests
     [Fact]
     public void A_gift_past_the_end_of_its_folder_reveals_nothing_and_starts_no_show()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetString("TUTORIAL", "DONE");
-        prefs.SetInt("NATURELV", 49);
-        prefs.SetString("SIZE", "1000000000");
-        prefs.Flush();
-        var host = new HeadlessHost(Stages.Register, prefs);
-        host.Load(Stages.Main);
+        var host = new StageHarness(StageHarness.Played(("NATURELV", 49), ("SIZE", "1000000000"))).Load(Stage.Main).Host;
         // A folder with fewer objects than gifts, emptied before the lists are built at 0.2 s.
         var folder = host.Object("FolderMain/NatureFolder");
         foreach (var child in folder.Transform.Children.ToList()) host.Engine.Destroy(child.GameObject);
@@ -203,8 +198,8 @@ public class GiftTests
     }
 
     [Theory]
-    [InlineData(Stages.Main, true)]
-    [InlineData(Stages.Cave, false)]
+    [InlineData(Stage.Main, true)]
+    [InlineData(Stage.Cave, false)]
     public void The_panel_shows_the_stages_own_icons_and_gift_titles(string scene, bool main)
     {
         var stage = new PlayStage(scene);

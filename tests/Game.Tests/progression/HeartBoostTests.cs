@@ -1,6 +1,5 @@
 using DinoIsles.Game.Economy;
 using DinoIsles.Game.Progression;
-using DinoIsles.Game.Scenes;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.Progression;
@@ -16,28 +15,22 @@ public class HeartBoostTests
     static readonly Color StyleTwoFog = new(255 / 255f, 230 / 255f, 200 / 255f);
 
     /// A played stage whose last boost started `since` before the clock's start (none when null).
-    sealed class Boost
+    sealed class Boost : StageHarness
     {
-        public Boost(TimeSpan? since, string scene = Stages.Main, float frame = 1f / 60)
+        public Boost(TimeSpan? since, string scene = Stage.Main, float frame = 1f / 60)
+            : base(since is TimeSpan s ? Played((scene == Stage.Cave ? "TIME_HEARTUPCAVE" : "TIME_HEARTUP", DateTimeText.Write(Start - s))) : Played(),
+                Start, frame)
         {
-            var prefs = new MemoryPreferenceStore();
-            prefs.SetString("TUTORIAL", "DONE");
-            string suffix = scene == Stages.Cave ? "CAVE" : "";
-            if (since is TimeSpan s) prefs.SetString("TIME_HEARTUP" + suffix, DateTimeText.Write(Start - s));
-            prefs.Flush();
-            Host = new HeadlessHost(Stages.Register, prefs, Start) { FrameTime = frame };
-            Host.Load(scene);
+            this.Load(scene);
         }
 
-        public HeadlessHost Host { get; }
         public HeartManager Heart => Host.Get<HeartManager>(HeartButton);
-        public GameManager Manager => Host.Get<GameManager>("GameManager");
         public string Label => Host.TextAt(HeartBoostTests.Label);
         public float Fill => Host.Get<Image>(HeartBoostTests.Fill).FillAmount;
         public bool Usable => Host.Get<Button>(HeartButton).Interactable;
         public Light Key => Host.Get<Light>("Directional Light");
         public Light Fill2 => Host.Get<Light>("Directional Light2");
-        bool Cave => Host.Engine.ActiveScene!.Name == Stages.Cave;
+        bool Cave => Host.Engine.ActiveScene!.Name == Stage.Cave;
         public GameObject Snow => Host.Object(Cave ? "SnowCave" : "Snow");
         public Color Fog => Host.Engine.Render.FogColor;
         // The boost dims the main stage's main light to 0.1 and the cave's to 0.5.
@@ -214,8 +207,8 @@ public class HeartBoostTests
     }
 
     [Theory]
-    [InlineData(Stages.Main)]
-    [InlineData(Stages.Cave)]
+    [InlineData(Stage.Main)]
+    [InlineData(Stage.Cave)]
     public void A_boost_restored_at_wake_dims_only_the_stages_main_light_and_its_own_intensity_comes_back(string scene)
     {
         var normal = NormalLights(scene);

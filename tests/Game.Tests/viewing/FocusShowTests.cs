@@ -108,7 +108,7 @@ public class FocusShowTests
         Assert.Equal(30, rig.EulerAngles.Y, 2);
     }
 
-    static string Stages() => DinoIsles.Game.Scenes.Stages.Main;
+    static string Stages() => DinoIsles.Game.Economy.Stage.Main;
 
     [Fact]
     public void A_show_without_its_target_does_nothing_at_all()

@@ -1,6 +1,6 @@
+using DinoIsles.Game.Economy;
 using System.Numerics;
 using DinoIsles.Game.Progression;
-using DinoIsles.Game.Scenes;
 using DinoIsles.Game.Tests.Progression;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Platform;
@@ -17,8 +17,8 @@ public class TouchManagerTests
     static float Fov(PlayStage s) => s.Host.Object(Rig + "/MainCamera").GetComponent<Camera>()!.FieldOfView;
 
     [Theory]
-    [InlineData(Stages.Main, "TouchFolMain/TouchManager", 5)]
-    [InlineData(Stages.Cave, "TouchFolCave/TouchMgCave", 4)]
+    [InlineData(Stage.Main, "TouchFolMain/TouchManager", 5)]
+    [InlineData(Stage.Cave, "TouchFolCave/TouchMgCave", 4)]
     public void Each_stage_has_its_rigs_with_a_camera_and_only_rig_0_on(string scene, string prefix, int count)
     {
         var stage = new PlayStage(scene);

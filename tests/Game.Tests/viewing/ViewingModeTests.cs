@@ -59,7 +59,7 @@ public class ViewingModeTests
     [Fact]
     public void Tapping_an_animal_in_the_viewing_mode_follows_it()
     {
-        var stage = new AnimalStage(DinoIsles.Game.Scenes.Stages.Main, ("ANIMAL", new[] { 2 })).Started();
+        var stage = new AnimalStage(DinoIsles.Game.Economy.Stage.Main, ("ANIMAL", new[] { 2 })).Started();
         stage.Host.Click(ViewButton);
         var model = stage.Model(0, 2);
         var camera = DinoIsles.Platform.Camera.Current(stage.Host.Engine)!;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DinoIsles.Game.Scenes.World;
+using DinoIsles.Game.World;
 using DinoIsles.Game.World.Animals;
 using DinoIsles.Platform;
 
@@ -26,7 +26,7 @@ public class AnimalModelTests
     [Theory, MemberData(nameof(AllSpecies))]
     public void EverySpeciesBuildsThreeTiersWithinBudgetAndCarriesItsBindings(bool cave, int row)
     {
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         var s = Species.Of(cave)[row];
         float lastHeight = 0;
         for (int tier = 0; tier < 3; tier++)
@@ -61,7 +61,7 @@ public class AnimalModelTests
     [Fact]
     public void TierCopiesDifferInTint()
     {
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         var s = Species.Main[0];
         var colors = Enumerable.Range(0, 3)
             .Select(t => AnimalModels.Build(Stand(engine), s.Key, s, t).Transform.Find("Model/Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!.Color)
@@ -87,7 +87,7 @@ public class AnimalModelTests
 
     static Engine StageWithFolders(bool cave)
     {
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         engine.Scenes.Register("Stage", scene => AnimalFolders.Build(new GameObject("Folder", scene).Transform, cave));
         engine.LoadScene("Stage");
         return engine;
@@ -160,9 +160,9 @@ public class AnimalModelTests
     public void EverySpeciesHasAnIconInsideItsBox(bool cave, int row)
     {
         var s = Species.Of(cave)[row];
-        var icon = AnimalIcons.For(AnimalIcons.PathOf(s.Key))!;
+        var icon = new AnimalIcons().For(AnimalIcons.PathOf(s.Key))!;
         Assert.Equal(s.Key, icon.Key);
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         Assert.Equal(AnimalModels.PartCount(AnimalModels.Build(Stand(engine), s.Key, s, 0)), icon.Shapes.Count);
         foreach (var shape in icon.Shapes)
         {
@@ -180,12 +180,13 @@ public class AnimalModelTests
     [Fact]
     public void IconPathsAreRegisteredForBothStagesAndUnknownKeysHaveNone()
     {
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         AnimalIcons.Register(engine);
         Assert.Equal(41, engine.Sprites.Paths.Count(p => p.StartsWith("Icons/")));
         Assert.NotNull(engine.Sprites.Load("Icons/trex"));
         Assert.NotNull(engine.Sprites.Load("Icons/Quetzalcoatlus"));
-        Assert.Null(AnimalIcons.For("Icons/unicorn"));
-        Assert.Same(AnimalIcons.For("Icons/trex"), AnimalIcons.For("trex"));
+        var icons = new AnimalIcons();
+        Assert.Null(icons.For("Icons/unicorn"));
+        Assert.Same(icons.For("Icons/trex"), icons.For("trex"));
     }
 }

@@ -1,13 +1,12 @@
 using DinoIsles.Game.Economy;
-using DinoIsles.Game.Scenes;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Game.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.World;
 
-/// A stage on the headless host with a played store (no tutorial), loaded but not yet run.
-public sealed class AnimalStage
+/// A played stage, loaded but not yet run, with the animals panel's and the viewing mode's paths.
+public sealed class AnimalStage : StageHarness
 {
     public const string MenuButton = "CanvasUI/AnimalButton";
     public const string Panel = "CanvasAnimalUI/AnimalPanel";
@@ -20,38 +19,17 @@ public sealed class AnimalStage
     public const string Camera = "TouchMgEffect/EffectCamera";
     public static readonly string[] Buttons = { "button_AnimalGet", "button_AnimalGet2", "button_AnimalGet3" };
 
-    public AnimalStage(string scene = Stages.Main, params (string key, object value)[] values)
+    public AnimalStage(string scene = Stage.Main, params (string key, object value)[] values) : base(Played(values))
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetString("TUTORIAL", "DONE");
-        foreach (var (k, v) in values)
-            switch (v)
-            {
-                case int i: prefs.SetInt(k, i); break;
-                case int[] list: prefs.SetIntArray(k, list); break;
-                default: prefs.SetString(k, (string)v); break;
-            }
-        prefs.Flush();
-        Cave = scene == Stages.Cave;
-        Host = new HeadlessHost(Stages.Register, prefs) { FrameTime = 1f / 60 };
-        Host.Load(scene);
+        Cave = scene == Stage.Cave;
+        this.Load(scene);
     }
 
-    public HeadlessHost Host { get; }
     public bool Cave { get; }
-    public GameManager Manager => Host.Get<GameManager>("GameManager");
     public AnimalsManager Animals => Host.Get<AnimalsManager>(MenuButton);
     public KanshouManager Kanshou => Host.Get<KanshouManager>(ViewButton);
     public EffectCamController Effect => Host.Get<EffectCamController>(Camera);
     public Camera FocusCamera => Host.Get<Camera>(Camera);
-    public decimal Bank => Manager.SendHeartNum();
-
-    /// Runs past the start panel's fade, so every set-up step has run and the panel can be clicked.
-    public AnimalStage Started()
-    {
-        Host.Run(3.5f);
-        return this;
-    }
 
     public string Folder(int tier) => (Cave ? "FolderCave/" : "FolderMain/") + (Cave
         ? new[] { "DinosFolder", "DinosFolder2nd", "DinosFolder3rd" }
@@ -67,13 +45,4 @@ public sealed class AnimalStage
     public bool TouchFolderOn => Host.Object(Cave ? "TouchFolCave" : "TouchFolMain").ActiveSelf;
 
     public List<int> Stored(string key) => Host.Prefs.GetIntArray(key, _ => { });
-
-    /// Sets the bank by paying or adding the difference.
-    public void SetBank(decimal amount)
-    {
-        if (amount < Bank) Manager.HeartNumMinus(Bank - amount);
-        else if (amount > Bank) Manager.CharaSizelUp(amount - Bank);
-    }
-
-    public int Sounds(string clip) => Host.Engine.Audio.History.Count(s => s.Clip.Name == clip);
 }

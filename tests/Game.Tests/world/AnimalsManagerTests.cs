@@ -1,3 +1,4 @@
+using DinoIsles.Game.Economy;
 using DinoIsles.Game.Scenes;
 using DinoIsles.Game.World;
 using DinoIsles.Platform;
@@ -120,7 +121,7 @@ public class AnimalsManagerTests
     [Fact]
     public void A_third_birth_leaves_the_row_without_button_or_price()
     {
-        var stage = new AnimalStage(Stages.Main, ("ANIMAL", new[] { 0 }), ("ANIMAL2", new[] { 0 })).Started();
+        var stage = new AnimalStage(Stage.Main, ("ANIMAL", new[] { 0 }), ("ANIMAL2", new[] { 0 })).Started();
         Assert.True(stage.Shown(0, "button_AnimalGet3"));
         stage.SetBank(5000);
         stage.Animals.AnimalButton3rdClick(0);
@@ -135,7 +136,7 @@ public class AnimalsManagerTests
     [Fact]
     public void Stored_births_come_back_at_0_3_s_tier_by_tier_and_rows_outside_the_list_are_skipped()
     {
-        var stage = new AnimalStage(Stages.Main, ("ANIMAL", new[] { 0, 40, 3 }), ("ANIMAL2", new[] { 3, -1 }));
+        var stage = new AnimalStage(Stage.Main, ("ANIMAL", new[] { 0, 40, 3 }), ("ANIMAL2", new[] { 3, -1 }));
         stage.Host.Run(0.25f);
         Assert.False(stage.Model(0, 0).ActiveSelf);
         stage.Host.Run(0.1f);
@@ -157,7 +158,7 @@ public class AnimalsManagerTests
     [Fact]
     public void A_row_born_in_all_three_tiers_comes_back_without_button_or_price_and_other_rows_stay_as_the_scene_has_them()
     {
-        var stage = new AnimalStage(Stages.Main, ("ANIMAL", new[] { 4 }), ("ANIMAL2", new[] { 4 }), ("ANIMAL3", new[] { 4 })).Started();
+        var stage = new AnimalStage(Stage.Main, ("ANIMAL", new[] { 4 }), ("ANIMAL2", new[] { 4 }), ("ANIMAL3", new[] { 4 })).Started();
         Assert.Equal("3/3", stage.Num(4));
         Assert.All(Buttons, b => Assert.False(stage.Shown(4, b)));
         Assert.False(stage.Shown(4, "TextFol"));
@@ -206,7 +207,7 @@ public class AnimalsManagerTests
         var stage = new AnimalStage().Started();
         stage.Animals.AnimalButtonClick(0);
         var again = stage.Host.Restart(Stages.Register, TimeSpan.FromMinutes(1));
-        again.Load(Stages.Main);
+        again.Load(Stage.Main);
         again.Run(0.4f);
         Assert.True(again.Object("FolderMain/AnimalFolder").Transform.GetChild(0).GameObject.ActiveSelf);
         Assert.Equal("1/3", again.TextAt(Row(0) + "/textNum"));
@@ -219,7 +220,7 @@ public class AnimalsManagerTests
     [InlineData(8000, 54000, new int[0], new[] { 6, 9, 10, 21 })]
     public void Locks_open_by_the_tap_level_up_to_row_9_and_by_the_auto_tap_level_from_row_10(int tapLv, int autoLv, int[] locked, int[] open)
     {
-        var stage = new AnimalStage(Stages.Main, ("NATURELV", tapLv), ("AUTOTAPLV", autoLv)).Started();
+        var stage = new AnimalStage(Stage.Main, ("NATURELV", tapLv), ("AUTOTAPLV", autoLv)).Started();
         Assert.All(locked, r => Assert.True(stage.Shown(r, "RockAnimal"), $"row {r} locked"));
         Assert.All(open, r => Assert.False(stage.Shown(r, "RockAnimal"), $"row {r} open"));
         Assert.Equal("My Tap", stage.At(9, "RockAnimal/layout/textRock").GetComponent<Text>()!.Content);
@@ -229,7 +230,7 @@ public class AnimalsManagerTests
     [Fact]
     public void A_lock_level_text_without_a_number_leaves_that_lock_as_it_is()
     {
-        var stage = new AnimalStage(Stages.Main, ("NATURELV", 9000));
+        var stage = new AnimalStage(Stage.Main, ("NATURELV", 9000));
         stage.At(7, "RockAnimal/layout/rockLv").GetComponent<Text>()!.Content = "Lv.";
         stage.At(8, "RockAnimal/layout/rockLv").GetComponent<Text>()!.Content = "Lv.??";
         stage.Started();
@@ -242,7 +243,7 @@ public class AnimalsManagerTests
     [Fact]
     public void A_lock_reached_while_the_panel_is_open_stays_until_the_panel_opens_again()
     {
-        var stage = new AnimalStage(Stages.Main, ("NATURELV", 999)).Started();
+        var stage = new AnimalStage(Stage.Main, ("NATURELV", 999)).Started();
         stage.Host.Click(MenuButton);
         Assert.True(stage.Shown(6, "RockAnimal"));
         stage.Host.Get<DinoIsles.Game.Progression.LevelManager>("CanvasLevelUI/LevelButton").NatureLvPref(1000);
@@ -256,7 +257,7 @@ public class AnimalsManagerTests
     [Fact]
     public void The_cave_lists_19_animals_with_their_cave_icons_and_names()
     {
-        var stage = new AnimalStage(Stages.Cave).Started();
+        var stage = new AnimalStage(Stage.Cave).Started();
         for (int r = 0; r < 22; r++) Assert.Equal(r < 19, stage.Host.Object(Row(r)).ActiveSelf);
         Assert.True(stage.Shown(0, "ImageWaku/IconCave"));
         Assert.True(stage.Shown(0, "ImageWaku/animalNameCave"));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DinoIsles.Game.Scenes.World;
+using DinoIsles.Game.World;
 using DinoIsles.Game.World.Gifts;
 using DinoIsles.Platform;
 

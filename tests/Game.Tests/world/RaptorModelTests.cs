@@ -9,7 +9,7 @@ public class RaptorModelTests
     static Transform Model()
     {
         var s = Species.Find("velociraptor")!;
-        var animal = AnimalModels.Build(new Engine().Survivors.CreateRoot("Stand").Transform, s.Key, s, 0);
+        var animal = AnimalModels.Build(new Engine(EngineServices.InMemory()).Survivors.CreateRoot("Stand").Transform, s.Key, s, 0);
         return animal.Transform.Find("Model")!;
     }
 

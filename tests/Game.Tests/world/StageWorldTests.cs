@@ -1,4 +1,5 @@
-using DinoIsles.Game.Scenes.World;
+using DinoIsles.Game.World;
+using DinoIsles.Game.World.Scenery;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.World;
@@ -11,7 +12,7 @@ public class StageWorldTests
     {
         GameObject? world = null;
         var host = new HeadlessHost(e => e.Scenes.Register(stage, s =>
-            world = stage == "main" ? MainStageWorld.Build(s) : CaveStageWorld.Build(s)));
+            world = (stage == "main" ? MainStageWorld.Build(s) : CaveStageWorld.Build(s)).Root));
         host.Load(stage);
         host.Frames(2);
         return (host, world!, stage == "main" ? StageLayout.Main : StageLayout.Cave);
@@ -50,5 +51,18 @@ public class StageWorldTests
             Assert.NotNull(top);
             Assert.Equal(island.Top, top!.Position);
         }
+    }
+
+    [Fact]
+    public void Parts_of_one_colour_share_one_material_within_an_engine_and_none_across_engines()
+    {
+        static List<Material> Materials(GameObject world) =>
+            world.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material!).ToList();
+        var first = Materials(Load("main").world);
+        var second = Materials(Load("main").world);
+
+        // One material for each colour and glow: the renderer batches by material.
+        Assert.Equal(first.Select(m => (m.Color, m.Emission)).Distinct().Count(), first.Distinct().Count());
+        Assert.Empty(first.Intersect(second));
     }
 }

@@ -5,7 +5,6 @@ namespace DinoIsles.Game.Scenes.Ui;
 /// Greys a button's picture while it does not respond, and gives its colour back when it does.
 public sealed class ButtonDim : Component
 {
-    static readonly Color Grey = Color.FromHex(0xB9B4AE);
     Button? button;
     Image? image;
     Color colour;
@@ -22,6 +21,6 @@ public sealed class ButtonDim : Component
     {
         if (button == null || image == null || shown == button.Interactable) return;
         shown = button.Interactable;
-        image.Color = button.Interactable ? colour : Grey;
+        image.Color = button.Interactable ? colour : Palette.Unavailable;
     }
 }

@@ -26,7 +26,7 @@ public static class FloatingHeartUi
         text.FontSize = 64;
         text.Bold = true;
         text.Wrap = false;
-        text.Color = UiKit.HeartPink;
+        text.Color = Palette.HeartPink;
         text.Outline = Color.White;
         var motion = obj.AddComponent<UiAnimation>();
         motion.Motion = UiMotion.RiseFade;

@@ -30,12 +30,12 @@ public static class LanguageButtonsUi
     static readonly Vector2 ButtonSize = new(260, 96);
     static readonly Vector2 Gap = new(16, 18);
 
-    /// Builds the area under "CanvasSetting/Content" of the interface root (the panel is made, hidden, if it
-    /// is not there yet) and hands its label and button container to the stage's Localize.
-    public static GameObject Build(GameObject canvasUI, Localize localize)
+    /// Builds the area under the settings panel's "Content" and hands its label and button container to the
+    /// stage's Localize; returns the container.
+    public static GameObject Build(SettingsPanel settings, Localize localize)
     {
-        var content = SettingsContent(canvasUI);
-        var sprite = canvasUI.Engine!.Sprites.Register("Images/Button");
+        var content = settings.Content;
+        var sprite = content.Engine!.Sprites.Register(SpriteNames.Button);
 
         var area = new GameObject("LanguageArea", content.Transform, ui: true);
         area.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(960, 760), new Vector2(0.5f, 0));
@@ -45,7 +45,7 @@ public static class LanguageButtonsUi
         var labelText = label.AddComponent<Text>();
         labelText.FontSize = 52;
         labelText.Bold = true;
-        labelText.Color = new Color(0.25f, 0.2f, 0.15f);
+        labelText.Color = Palette.SettingInk;
         labelText.Font = localize.fonttArial;
         localize.Language = labelText;
 
@@ -82,26 +82,5 @@ public static class LanguageButtonsUi
         text.BestFit = true;
         text.Wrap = false;
         text.Color = Color.Black;
-    }
-
-    static GameObject SettingsContent(GameObject canvasUI)
-    {
-        var panel = canvasUI.Transform.Find("CanvasSetting")?.GameObject;
-        if (panel == null)
-        {
-            panel = new GameObject("CanvasSetting", canvasUI.Transform, ui: true);
-            panel.RectTransform!.Stretch(40, 260, 40, 260);
-            var image = panel.AddComponent<Image>();
-            image.Sprite = canvasUI.Engine!.Sprites.Register("Images/Panel");
-            image.PreserveAspect = false;
-            panel.SetActive(false);
-        }
-        var content = panel.Transform.Find("Content")?.GameObject;
-        if (content == null)
-        {
-            content = new GameObject("Content", panel.Transform, ui: true);
-            content.RectTransform!.Stretch();
-        }
-        return content;
     }
 }

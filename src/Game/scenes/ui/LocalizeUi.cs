@@ -4,38 +4,32 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The stage's "Localize" object: its two fonts, the texts it writes and the language buttons.
-/// Build it after the panels whose texts it takes and before the wake order is set.
+/// The stage's "Localize" object: its two fonts, the texts of the panels built before it and the language
+/// buttons. Panels built after it hand it their own texts.
 public static class LocalizeUi
 {
-    public static Localize Build(Scene scene, GameObject canvasUI)
+    public static Localize Build(Scene scene, GameManager manager, StageUi ui, LevelPanel levels, SettingsPanel settings)
     {
         var obj = new GameObject("Localize", scene);
         var localize = new Localize { fonttArial = LanguageFonts.fonttArial, fontThai = LanguageFonts.fontThai,
             fontChineseK = LanguageFonts.fontChineseK, fontChineseH = LanguageFonts.fontChineseH };
 
         // The welcome-back panel.
-        localize.Savingheart = TextAt(canvasUI, "canvasSavingHeart/TextSavingHeart");
-        localize.GetSavingheart = TextAt(canvasUI, "canvasSavingHeart/BtnSavingHeart/Text");
+        localize.Savingheart = ui.SavingHeart.Message;
+        localize.GetSavingheart = ui.SavingHeart.CloseLabel;
 
         // The level panel.
-        if (scene.Root("CanvasLevelUI") is { } levelUI)
-        {
-            const string window = "LevelPanel/Window";
-            localize.CloseLevel = TextAt(levelUI, $"{window}/CloseButton/Text");
-            localize.NatureTitle = TextAt(levelUI, $"{window}/RowNature/Title");
-            localize.NatureLvUit = TextAt(levelUI, $"{window}/RowNature/Unit");
-            localize.NatureLvUp = TextAt(levelUI, $"{window}/RowNature/Slot/LevelUpButton/Text");
-            localize.AutoTitle = TextAt(levelUI, $"{window}/RowAuto/Title");
-            localize.AutoLvUnit = TextAt(levelUI, $"{window}/RowAuto/Unit");
-            localize.AutoLvUp = TextAt(levelUI, $"{window}/RowAuto/Slot/LevelUpButton/Text");
-        }
+        localize.CloseLevel = levels.Close;
+        localize.NatureTitle = levels.Nature.Title;
+        localize.NatureLvUit = levels.Nature.Unit;
+        localize.NatureLvUp = levels.Nature.ButtonLabel;
+        localize.AutoTitle = levels.Auto.Title;
+        localize.AutoLvUnit = levels.Auto.Unit;
+        localize.AutoLvUp = levels.Auto.ButtonLabel;
 
-        LanguageButtonsUi.Build(canvasUI, localize);
+        LanguageButtonsUi.Build(settings, localize);
         obj.AddComponent(localize);
-        if (scene.Root("GameManager")?.GetComponent<GameManager>() is { } manager) manager._localize = obj;
+        manager._localize = obj;
         return localize;
     }
-
-    static Text? TextAt(GameObject root, string path) => root.Transform.Find(path)?.GameObject.GetComponent<Text>();
 }

@@ -4,18 +4,23 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// Small builders for the stages' interface: rounded panels, icons, labels and buttons in the game's look.
+/// Small builders for the stages' interface: boxes, pictures, panels, icons, labels and buttons in the game's look.
 public static class UiKit
 {
-    public static readonly Font Font = new("fonttArial", [.. FontChains.fonttArial]);
+    /// The interface's font until a language sets its own.
+    public static Font Font => LanguageFonts.fonttArial;
 
-    // The game's soft palette.
-    public static readonly Color Ink = Color.FromHex(0x4a3550);
-    public static readonly Color HeartPink = Color.FromHex(0xff5c8a);
-    public static readonly Color Cream = Color.FromHex(0xfffaf2);
-    public static readonly Color Mint = Color.FromHex(0x4cc9a0);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static GameObject Node(Transform parent, string name) => new(name, parent, ui: true);
+
+    /// An empty box centred on its parent, at an offset.
+    public static GameObject Box(Transform parent, string name, Vector2 at, Vector2 size)
+    {
+        var o = Node(parent, name);
+        o.RectTransform!.Place(Centre, at, size);
+        return o;
+    }
 
     /// A picture (or a plain rounded fill with no sprite) stretched to its box.
     public static Image Picture(GameObject o, string? sprite, Color color, float radius = 0)
@@ -48,29 +53,39 @@ public static class UiKit
         return image;
     }
 
-    public static Text Label(Transform parent, string name, string content, int size, Color color, bool bold = false)
+    public static Text Label(Transform parent, string name, string content, int size, Color color, bool bold = false) =>
+        Write(Node(parent, name).AddComponent<Text>(), content, size, color, bold);
+
+    /// A one-line label in a box centred on its parent.
+    public static Text Label(Transform parent, string name, Vector2 at, Vector2 box, string content, int size, Color color, bool bold = false)
     {
-        var text = Node(parent, name).AddComponent<Text>();
-        text.Content = content;
+        var text = Write(Box(parent, name, at, box).AddComponent<Text>(), content, size, color, bold);
+        text.Wrap = false;
+        return text;
+    }
+
+    static Text Write(Text text, string content, int size, Color color, bool bold)
+    {
         text.Font = Font;
+        text.Content = content;
         text.FontSize = size;
         text.Color = color;
         text.Bold = bold;
         return text;
     }
 
-    /// A rounded button with a centred label child.
-    public static Button Button(Transform parent, string name, string label, Color color, Action? onClick = null)
+    /// A rounded button with a centred label child "Text".
+    public static (Button Button, Text Label) Button(Transform parent, string name, string label, Color color, Action? onClick = null)
     {
         var obj = Node(parent, name);
         var image = obj.AddComponent<Image>();
-        image.Sprite = obj.Engine?.Sprites.Register("Images/Button") ?? new Sprite("Images/Button");
+        image.Sprite = obj.Engine?.Sprites.Register(SpriteNames.Button) ?? new Sprite(SpriteNames.Button);
         image.PreserveAspect = false;
         image.Color = color;
         var button = obj.AddComponent<Button>();
         if (onClick != null) button.OnClick.AddListener(onClick);
         var text = Label(obj.Transform, "Text", label, 56, Color.White, bold: true);
         text.Rect.Stretch();
-        return button;
+        return (button, text);
     }
 }

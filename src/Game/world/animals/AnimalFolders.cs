@@ -1,5 +1,4 @@
 using System.Numerics;
-using DinoIsles.Game.Scenes.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.World.Animals;
@@ -31,14 +30,16 @@ public static class AnimalFolders
 
     public static string[] Names(bool cave) => cave ? CaveNames : MainNames;
 
-    public static void Build(Transform parent, bool cave)
+    /// The three tier folders, tier 1 first.
+    public static GameObject[] Build(Transform parent, bool cave)
     {
         var species = Species.Of(cave);
         var spots = Spots(cave);
         var names = Names(cave);
+        var folders = new GameObject[3];
         for (int tier = 0; tier < 3; tier++)
         {
-            var folder = new GameObject(names[tier], parent);
+            var folder = folders[tier] = new GameObject(names[tier], parent);
             for (int row = 0; row < species.Length; row++)
             {
                 var animal = AnimalModels.Build(folder.Transform, species[row].Key, species[row], tier);
@@ -48,6 +49,7 @@ public static class AnimalFolders
                 animal.SetActive(false);
             }
         }
+        return folders;
     }
 
     /// Where each row's three copies stand (in the parent's space, on the island tops) and which way they face.

@@ -1,16 +1,16 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.World.Animals;
 
 /// The animals list icons: each species' model seen from its right side, flattened into shapes.
-/// The sprite path of a species is "Icons/" + its key; a host draws a path by asking For(path).
-public static class AnimalIcons
+/// The sprite path of a species is "Icons/" + its key. A host that draws icons keeps one of these, which works
+/// out each species' shapes once.
+public sealed class AnimalIcons
 {
     public const string Prefix = "Icons/";
     const float Margin = 0.05f;
-    static readonly ConcurrentDictionary<string, IconSpec> cache = new();
+    readonly Dictionary<string, IconSpec> drawn = new();
 
     public static string PathOf(string speciesKey) => Prefix + speciesKey;
 
@@ -21,18 +21,23 @@ public static class AnimalIcons
             engine.Sprites.Register(PathOf(s.Key));
     }
 
+    /// The species whose icon a sprite path names; null for any other path.
+    public static SpeciesInfo? SpeciesOf(string path) =>
+        path.StartsWith(Prefix, StringComparison.Ordinal) ? Species.Find(path[Prefix.Length..]) : null;
+
     /// The icon for a sprite path (or a bare species key); null when no species has that key.
-    public static IconSpec? For(string pathOrKey)
+    public IconSpec? For(string pathOrKey)
     {
         var key = pathOrKey.StartsWith(Prefix, StringComparison.Ordinal) ? pathOrKey[Prefix.Length..] : pathOrKey;
+        if (drawn.TryGetValue(key, out var icon)) return icon;
         var s = Species.Find(key);
-        return s == null ? null : cache.GetOrAdd(key, _ => Draw(s));
+        return s == null ? null : drawn[key] = Draw(s);
     }
 
     static IconSpec Draw(SpeciesInfo s)
     {
         // A private engine holds the throwaway model, so no stage is touched.
-        var engine = new Engine();
+        var engine = new Engine(EngineServices.InMemory());
         var stand = engine.Survivors.CreateRoot("IconStand");
         var model = AnimalModels.Build(stand.Transform, s.Key, s, 0);
         // Spread wings only show when the animal half faces the viewer.

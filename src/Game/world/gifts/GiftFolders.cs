@@ -1,5 +1,4 @@
 using System.Numerics;
-using DinoIsles.Game.Scenes.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.World.Gifts;
@@ -11,15 +10,19 @@ public static class GiftFolders
     /// Share of the show's frame a gift may fill, across and up.
     const float FillWidth = 0.62f, FillHeight = 0.72f;
 
-    public static void Build(Transform parent, bool cave)
+    /// The tap track's folder and the auto-tap track's.
+    public static (GameObject Nature, GameObject Sky) Build(Transform parent, bool cave)
     {
         var placer = new GiftPlacer(cave ? StageLayout.Cave : StageLayout.Main, cave);
+        var folders = new List<GameObject>();
         foreach (var plan in GiftPlan.ForStage(cave))
         {
             var folder = new GameObject(plan.Name, parent);
             for (int i = 0; i < plan.Gifts.Count; i++)
                 BuildGift(folder.Transform, plan, i, placer).SetActive(false);
+            folders.Add(folder);
         }
+        return (folders[0], folders[1]);
     }
 
     static GameObject BuildGift(Transform folder, GiftFolderPlan plan, int index, GiftPlacer placer)

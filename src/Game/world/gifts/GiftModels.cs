@@ -1,5 +1,4 @@
 using System.Numerics;
-using DinoIsles.Game.Scenes.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.World.Gifts;
@@ -89,7 +88,7 @@ public static class GiftModels
         ModelKit.Part(m, name, shape, at, size, rgb, euler);
 
     internal static GameObject Glow(Transform m, string name, Primitive shape, Vector3 at, Vector3 size, uint rgb, Vector3? euler = null) =>
-        ModelKit.Part(m, name, shape, at, size, ModelKit.Mat(rgb, emission: 0.8f), euler);
+        ModelKit.Part(m, name, shape, at, size, ModelKit.Mat(m, rgb, emission: 0.8f), euler);
 
     /// A point on a circle of the footprint, angle in degrees clockwise from +z.
     internal static Vector3 OnCircle(float radius, float degrees, float y = 0)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using DinoIsles.Game.Scenes.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.World.Gifts;

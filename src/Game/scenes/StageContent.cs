@@ -1,0 +1,15 @@
+using DinoIsles.Game.Viewing;
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.Scenes;
+
+/// What a stage holds: the cave's animals, gifts and folder names or the main stage's, its viewpoint rigs, and
+/// whether a first run meets the tutorial there.
+public sealed record StageContent(bool IsCave, string TouchFolder, string RigPrefix, IReadOnlyList<Viewpoint> Views, bool Tutorial)
+{
+    public static readonly StageContent Main = new(false, "TouchFolMain", "TouchManager", StageViews.Main, Tutorial: true);
+    public static readonly StageContent Cave = new(true, "TouchFolCave", "TouchMgCave", StageViews.Cave, Tutorial: false);
+
+    /// The object that holds the stage's animal and gift folders.
+    public string FolderHolder => IsCave ? "FolderCave" : "FolderMain";
+}
