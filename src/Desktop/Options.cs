@@ -1,15 +1,14 @@
 namespace DinoIsles.Desktop;
 
-/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, --bench-animals (the main stage with
-/// every animal born), and --demo (the demo scene even when
+/// The command line: --data-dir DIR, --frames N, --screenshot PATH, and --demo (the demo scene even when
 /// the game's stages exist, for the window test).
-public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool Demo = false, bool BenchAnimals = false)
+public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Demo = false)
 {
     public static Options Parse(string[] args, Action<string> error)
     {
         string? dataDir = null, shot = null;
         int? frames = null;
-        bool bench = false, demo = false, benchAnimals = false;
+        bool demo = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -22,13 +21,11 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                     if (int.TryParse(Next(), out int n) && n > 0) frames = n;
                     else error("--frames needs a positive number");
                     break;
-                case "--bench": bench = true; break;
                 case "--demo": demo = true; break;
-                case "--bench-animals": benchAnimals = true; break;
                 default: error($"unknown option: {a}"); break;
             }
         }
-        return new Options(dataDir, frames, shot, bench, demo, benchAnimals);
+        return new Options(dataDir, frames, shot, demo);
 
         string? Missing(string opt) { error($"{opt} needs a value"); return null; }
     }

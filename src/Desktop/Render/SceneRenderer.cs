@@ -24,19 +24,27 @@ public sealed class SceneRenderer : IDisposable
     int screenHeight;
 
     /// The merged meshes of a group; the coarse ones are made the first time the group is small on screen.
-    sealed class Baked(List<(Primitive prim, Matrix4x4 place)> placed, List<(Mesh mesh, (Vector3 centre, float radius) bounds)> fine)
+    sealed class Baked(List<(Primitive prim, Matrix4x4 place)> placed, List<Chunk> fine)
     {
         public readonly List<(Primitive prim, Matrix4x4 place)> Placed = placed;
-        public readonly List<(Mesh mesh, (Vector3 centre, float radius) bounds)> Fine = fine;
+        public readonly List<Chunk> Fine = fine;
         public readonly (Vector3 centre, float radius) Bounds = Enclose(fine);
-        public List<(Mesh mesh, (Vector3 centre, float radius) bounds)>? Coarse;
+        public List<Chunk>? Coarse;
     }
 
+    readonly record struct Chunk(Mesh Mesh, MeshData Data, (Vector3 centre, float radius) Bounds);
+
     public SceneRenderer(SpriteTextures sprites) { this.sprites = sprites; }
+
+    /// A drawn piece of the world: its vertices, its placement in raylib's frame (row vectors) and its material.
+    public readonly record struct DrawnPiece(MeshData Mesh, Matrix4x4 Place, Platform.Material? Material);
 
     public PrimitiveMeshes Meshes => meshes;
     public int DrawnMeshes { get; private set; }
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+    /// When set, every piece drawn in the next frames is added to it (for measuring against the same triangles).
+    public List<DrawnPiece>? Record { get; set; }
 
     public static Camera3D ToCamera(Platform.Camera cam)
     {
@@ -76,6 +84,7 @@ public sealed class SceneRenderer : IDisposable
 
         DrawnMeshes = 0;
         DrawCalls = 0;
+        Triangles = 0;
         transparent.Clear();
         var gameEye = cam.Transform.Position;
         groups.Collect(engine.FindAll<MeshRenderer>());
@@ -115,32 +124,32 @@ public sealed class SceneRenderer : IDisposable
         g.MarkBaked();
     }
 
-    List<(Mesh mesh, (Vector3 centre, float radius) bounds)> Merge(List<(Primitive prim, Matrix4x4 place)> placed, bool coarse)
+    List<Chunk> Merge(List<(Primitive prim, Matrix4x4 place)> placed, bool coarse)
     {
         parts.Clear();
         foreach (var (prim, place) in placed) parts.Add((meshes.Data(prim, coarse), place));
-        return MeshBaker.Bake(parts).Select(d => (GpuMesh.Upload(d), d.Bounds())).ToList();
+        return MeshBaker.Bake(parts).Select(d => new Chunk(GpuMesh.Upload(d), d, d.Bounds())).ToList();
     }
 
-    List<(Mesh mesh, (Vector3 centre, float radius) bounds)> CoarseOf(Baked b) =>
+    List<Chunk> CoarseOf(Baked b) =>
         b.Coarse ??= b.Placed.Any(p => meshes.HasCoarse(p.prim)) ? Merge(b.Placed, true) : b.Fine;
 
-    static (Vector3 centre, float radius) Enclose(List<(Mesh mesh, (Vector3 centre, float radius) bounds)> chunks)
+    static (Vector3 centre, float radius) Enclose(List<Chunk> chunks)
     {
-        if (chunks.Count == 1) return chunks[0].bounds;
+        if (chunks.Count == 1) return chunks[0].Bounds;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var (_, (c, r)) in chunks) { min = Vector3.Min(min, c - new Vector3(r)); max = Vector3.Max(max, c + new Vector3(r)); }
+        foreach (var k in chunks) { min = Vector3.Min(min, k.Bounds.centre - new Vector3(k.Bounds.radius)); max = Vector3.Max(max, k.Bounds.centre + new Vector3(k.Bounds.radius)); }
         var centre = (min + max) / 2;
-        return (centre, chunks.Max(k => Vector3.Distance(k.bounds.centre, centre) + k.bounds.radius));
+        return (centre, chunks.Max(k => Vector3.Distance(k.Bounds.centre, centre) + k.Bounds.radius));
     }
 
     static void Free(RigidGroups.Group g)
     {
         if (g.Baked is not Baked b) return;
-        foreach (var (mesh, _) in b.Fine) Raylib.UnloadMesh(mesh);
+        foreach (var k in b.Fine) Raylib.UnloadMesh(k.Mesh);
         if (b.Coarse != null && b.Coarse != b.Fine)
-            foreach (var (mesh, _) in b.Coarse) Raylib.UnloadMesh(mesh);
+            foreach (var k in b.Coarse) Raylib.UnloadMesh(k.Mesh);
         g.Baked = null;
     }
 
@@ -155,13 +164,13 @@ public sealed class SceneRenderer : IDisposable
         var (gc, grad) = Frustum.Place(b.Bounds, row);
         if (!frustum.Sees(gc, grad)) return;
         bool shaded = false;
-        foreach (var (mesh, bounds) in Small(gc, grad, LevelOfDetail.BatchBelowPixels) ? CoarseOf(b) : b.Fine)
+        foreach (var k in Small(gc, grad, LevelOfDetail.BatchBelowPixels) ? CoarseOf(b) : b.Fine)
         {
-            var (c, rad) = Frustum.Place(bounds, row);
+            var (c, rad) = Frustum.Place(k.Bounds, row);
             if (!frustum.Sees(c, rad)) continue;
             if (!shaded) { SetMaterial(g.Material, color); shaded = true; }
-            Raylib.DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(row));
-            DrawCalls++;
+            Raylib.DrawMesh(k.Mesh, lit.Material, Matrix4x4.Transpose(row));
+            Counted(k.Data, row, g.Material);
         }
     }
 
@@ -171,11 +180,19 @@ public sealed class SceneRenderer : IDisposable
         var (c, rad) = Frustum.Place(meshes.Bounds(r.Mesh), world);
         DrawnMeshes++;
         if (!frustum.Sees(c, rad)) return;
-        var (mesh, offset) = meshes[r.Mesh, Small(c, rad, LevelOfDetail.PartBelowPixels)];
+        bool coarse = Small(c, rad, LevelOfDetail.PartBelowPixels);
+        var (mesh, offset) = meshes[r.Mesh, coarse];
         var row = offset * world;
         SetMaterial(r.Material, color);
         Raylib.DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(row));
+        Counted(meshes.Data(r.Mesh, coarse), row, r.Material);
+    }
+
+    void Counted(MeshData data, Matrix4x4 row, Platform.Material? material)
+    {
         DrawCalls++;
+        Triangles += data.Indices.Length / 3;
+        Record?.Add(new DrawnPiece(data, row, material));
     }
 
     void SetMaterial(Platform.Material? m, PColor color)

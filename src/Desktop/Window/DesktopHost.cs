@@ -12,7 +12,7 @@ using Raylib_cs;
 namespace DinoIsles.Desktop.Window;
 
 /// The window with the engine inside it: services, renderers, sound and input, one frame at a time.
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : IHostWindow, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -72,13 +72,37 @@ public sealed class DesktopHost : IDisposable
     public int TextPictures => texts.Count;
     public SceneRenderer Scene => scene;
 
-    /// Minimised (true) or restored (false): the engine hears pause and focus, and the music holds.
-    public void Pause(bool paused)
+    /// Set from outside (a signal) to end the loop as a close of the window would.
+    public bool StopRequested { get; set; }
+    /// Treats the window as behind another one although it has the focus (measuring the unfocused path where
+    /// no window manager moves the focus).
+    public bool ForceUnfocused { get; set; }
+    /// Where the last frame is written as a PNG, if anywhere.
+    public string? Screenshot { get; set; }
+
+    public bool CloseRequested => StopRequested || Raylib.WindowShouldClose();
+
+    public WindowState State =>
+        Raylib.IsWindowMinimized() ? WindowState.Minimised
+        : ForceUnfocused || !Raylib.IsWindowFocused() ? WindowState.Unfocused
+        : WindowState.Focused;
+
+    public float FrameSeconds => Raylib.GetFrameTime();
+
+    public void SetFrameRate(int perSecond) => Raylib.SetTargetFPS(perSecond);
+
+    public void Doze()
     {
-        Engine.Pause(paused);
-        Engine.Focus(!paused);
-        sound.Pause(paused);
+        Thread.Sleep(100);
+        Raylib.PollInputEvents();
     }
+
+    /// The music stream is not fed while nothing is drawn, so it must not play on.
+    public void Hold(bool held) => sound.Pause(held);
+
+    public bool ReadInput(Engine engine) => ReadInput();
+
+    public void Draw(Engine engine, bool last) => Draw(last ? Screenshot : null);
 
     /// Window size, mouse and keys into the engine for the coming step; true when the back action was used.
     public bool ReadInput()
