@@ -16,7 +16,9 @@ public static class FrameBench
         Console.WriteLine($"boost: {stage.BoostState}; animals shown: {stage.Engine.FindAll<Animator>().Count}");
 
         var game = new FrameSamples();
+        using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOCATIONS") != null ? new AllocationSampler() : null;
         for (int i = 0; i < frames; i++) game.Measure(() => stage.Loop.Frame());
+        sampler?.Print();
         var scene = stage.Host.Scene;
         Console.WriteLine(game.Line("main stage"));
         Console.WriteLine($"draw calls {scene.DrawCalls}, triangles {scene.Triangles}, parts {scene.DrawnMeshes}");

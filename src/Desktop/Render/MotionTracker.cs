@@ -20,6 +20,7 @@ public sealed class MotionTracker
     }
 
     readonly Dictionary<Transform, State> states = new(ReferenceEqualityComparer.Instance);
+    readonly List<Transform> forgotten = new();
     int frame;
 
     public int Frame => frame;
@@ -28,9 +29,11 @@ public sealed class MotionTracker
     {
         frame++;
         // Forget transforms not looked at for a while (destroyed or switched off).
-        if (frame % 600 == 0)
-            foreach (var (t, s) in states.ToList())
-                if (frame - s.CheckedAt > 600) states.Remove(t);
+        if (frame % 600 != 0) return;
+        forgotten.Clear();
+        foreach (var (t, s) in states)
+            if (frame - s.CheckedAt > 600) forgotten.Add(t);
+        foreach (var t in forgotten) states.Remove(t);
     }
 
     public bool IsRigid(Transform t)

@@ -68,7 +68,7 @@ public sealed class SceneRenderer : IDisposable
         if (cam == null) return;
         var view = ToCamera(cam);
 
-        var lightObj = engine.FindAll<Light>().FirstOrDefault(l => l.IsActiveAndEnabled);
+        var lightObj = FirstLight(engine);
         var lightDir = lightObj == null ? Vector3.Normalize(new Vector3(-0.3f, -1, 0.4f)) : Handedness.Point(lightObj.Transform.Forward);
         var lightRgb = lightObj == null ? Vector3.Zero : Colors.Rgb(lightObj.Color) * lightObj.Intensity;
 
@@ -87,19 +87,25 @@ public sealed class SceneRenderer : IDisposable
         Triangles = 0;
         transparent.Clear();
         var gameEye = cam.Transform.Position;
-        groups.Collect(engine.FindAll<MeshRenderer>());
-        foreach (var g in groups.Dropped) Free(g);
-        foreach (var g in groups.Live)
+        groups.Collect(engine.Kinds.Renderers);
+        var dropped = groups.Dropped;
+        for (int i = 0; i < dropped.Count; i++) Free(dropped[i]);
+        var live = groups.Live;
+        for (int i = 0; i < live.Count; i++)
         {
+            var g = live[i];
             var color = g.Material?.Color ?? PColor.White;
             if (color.A < 0.999f)
             {
-                foreach (var (r, _) in g.Members) transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, gameEye)));
+                var members = g.Members;
+                for (int k = 0; k < members.Count; k++)
+                    transparent.Add((members[k].r, Vector3.DistanceSquared(members[k].r.Transform.Position, gameEye)));
                 continue;
             }
             if (g.Members.Count == 1 || (g.Dirty && !g.Settled))
             {
-                foreach (var (r, _) in g.Members) DrawMesh(r, color);
+                var members = g.Members;
+                for (int k = 0; k < members.Count; k++) DrawMesh(members[k].r, color);
                 continue;
             }
             if (g.Dirty) Bake(g);
@@ -114,6 +120,15 @@ public sealed class SceneRenderer : IDisposable
         }
         DrawParticles(engine, view, now);
         Raylib.EndMode3D();
+    }
+
+    // The switched-on light that comes first in the tree.
+    static Light? FirstLight(Engine engine)
+    {
+        Light? first = null;
+        foreach (var l in engine.Kinds.Lights)
+            if (first == null || TreeOrder.Compare(l.GameObject, first.GameObject) < 0) first = l;
+        return first;
     }
 
     void Bake(RigidGroups.Group g)
@@ -203,16 +218,21 @@ public sealed class SceneRenderer : IDisposable
 
     void DrawParticles(Engine engine, Camera3D view, double now)
     {
-        var emitters = engine.FindAll<ParticleEmitter>();
+        var emitters = engine.Kinds.Emitters;
         if (emitters.Count == 0) return;
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        foreach (var e in emitters)
+        for (int i = 0; i < emitters.Count; i++)
         {
-            if (!e.IsActiveAndEnabled) continue;
+            var e = emitters[i];
+            var particles = e.Particles;
+            if (!e.IsActiveAndEnabled || particles.Count == 0) continue;
             var tex = sprites.Get(e.Sprite?.Path ?? "UI/Sparkle", 64, 64, now);
-            foreach (var p in e.Particles)
+            for (int k = 0; k < particles.Count; k++)
+            {
+                var p = particles[k];
                 Raylib.DrawBillboard(view, tex, Handedness.Point(p.Position), p.Size, Colors.ToRaylib(e.ColorAt(p)));
+            }
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();

@@ -25,7 +25,11 @@ public sealed class TextTextures : IDisposable
     public int Count => cache.Count;
 
     public static TextKey Key(string content, IReadOnlyList<string> chain, int sizePx, Color color, Color? outline, bool bold, int wrapWidth, HAlign align) =>
-        new(content, string.Join("|", chain), sizePx, Rgb(color), outline is Color o ? Rgba(o) : 0, bold, wrapWidth, align);
+        Key(content, string.Join("|", chain), sizePx, color, outline, bold, wrapWidth, align);
+
+    /// The same with the chain's file names already joined by "|".
+    public static TextKey Key(string content, string chain, int sizePx, Color color, Color? outline, bool bold, int wrapWidth, HAlign align) =>
+        new(content, chain, sizePx, Rgb(color), outline is Color o ? Rgba(o) : 0, bold, wrapWidth, align);
 
     static uint Rgb(Color c) => (Byte(c.R) << 16) | (Byte(c.G) << 8) | Byte(c.B);
     static uint Rgba(Color c) => (Rgb(c) << 8) | Byte(c.A);

@@ -16,6 +16,8 @@ public sealed class UiRenderer
 {
     readonly TextTextures texts;
     readonly SpriteTextures sprites;
+    // The font chains' joined names, made once per chain rather than once per text and frame.
+    readonly Dictionary<IReadOnlyList<string>, string> chainNames = new(ReferenceEqualityComparer.Instance);
 
     public UiRenderer(TextTextures texts, SpriteTextures sprites)
     {
@@ -30,17 +32,17 @@ public sealed class UiRenderer
     public void Draw(Engine engine, int width, int height, double now)
     {
         var (scale, offset) = Canvas.Fit(new Vector2(width, height));
-        Rect? clip = null;
+        EventSystem.Clipping? clip = null;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var d in engine.Ui.DrawList())
         {
-            if (d.Clip != clip)
+            if (d.Clipping != clip)
             {
                 if (clip != null) Raylib.EndScissorMode();
-                clip = d.Clip;
-                if (clip is Rect c)
+                clip = d.Clipping;
+                if (clip != null)
                 {
-                    var s = ToScreen(c, scale, offset, height);
+                    var s = ToScreen(clip.Rect, scale, offset, height);
                     Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)MathF.Ceiling(s.Width), (int)MathF.Ceiling(s.Height));
                 }
             }
@@ -117,7 +119,8 @@ public sealed class UiRenderer
         int size = Math.Max(6, (int)MathF.Round(t.FontSize * scale));
         if (t.BestFit) size = texts.FitSize(t.Content, chain, size, t.Bold, boxW, boxH, t.Wrap, now);
         var (h, v) = Split(t.Alignment);
-        var key = TextTextures.Key(t.Content, chain, size, tint, t.Outline, t.Bold, t.Wrap ? (int)boxW : 0, h);
+        if (!chainNames.TryGetValue(chain, out var chainName)) chainNames[chain] = chainName = string.Join("|", chain);
+        var key = TextTextures.Key(t.Content, chainName, size, tint, t.Outline, t.Bold, t.Wrap ? (int)boxW : 0, h);
         var pic = texts.Get(key, now);
         float w = pic.Width * es, ht = pic.Height * es, pad = pic.Pad * es;
         float x = h switch

@@ -26,6 +26,8 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     readonly SoundPlayer sound;
     readonly FrameCapture capture;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    readonly Func<Vector2, bool> overUi;
+    double swept;
 
     public static void OpenWindow(bool capped)
     {
@@ -59,11 +61,12 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             Files = new DiskFileSystem(dataDir),
             LogSink = log,
         });
+        overUi = p => Engine.Ui.IsPointerOverUi(p);
         fonts = new FontLibrary(log);
         texts = new TextTextures(fonts);
         scene = new SceneRenderer(sprites);
         ui = new UiRenderer(texts, sprites);
-        sound = new SoundPlayer(ClipBook.All(), log);
+        sound = new SoundPlayer(new ClipLibrary(), Raylib.IsAudioDeviceReady(), log);
     }
 
     public Engine Engine { get; }
@@ -110,7 +113,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != Engine.Screen.Width || h != Engine.Screen.Height) Engine.Screen.Resize(w, h);
         var m = new MouseFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), h);
-        var frame = mouse.Step(m, p => Engine.Ui.IsPointerOverUi(p));
+        var frame = mouse.Step(m, overUi);
         if (frame.Scroll is float dy) Engine.Ui.Scroll(frame.Position, dy);
         Engine.Input.SetTouches(frame.Touches);
         Engine.Input.SetMouse(frame.Position, frame.WentDown, frame.Held);
@@ -132,8 +135,13 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         capture.WritePending();
         if (screenshot != null) FrameCapture.Write(screenshot, Log);
         Raylib.EndDrawing();
-        texts.Sweep(now);
-        sprites.Sweep(now);
+        // Unused pictures go after a few seconds; looking once a second is soon enough.
+        if (now - swept >= 1)
+        {
+            swept = now;
+            texts.Sweep(now);
+            sprites.Sweep(now);
+        }
     }
 
     public void Dispose()

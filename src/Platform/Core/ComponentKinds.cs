@@ -5,40 +5,44 @@ namespace DinoIsles.Platform;
 /// in the order they were switched on.
 public sealed class ComponentKinds
 {
-    readonly List<MeshRenderer> renderers = new();
-    readonly List<Light> lights = new();
-    readonly List<Camera> cameras = new();
-    readonly List<ParticleEmitter> emitters = new();
-    readonly List<AudioSource> audioSources = new();
-    readonly List<Canvas> canvases = new();
-    readonly List<Collider> colliders = new();
-
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
-    public IReadOnlyList<Light> Lights => lights;
-    public IReadOnlyList<Camera> Cameras => cameras;
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
-    public IReadOnlyList<AudioSource> AudioSources => audioSources;
-    public IReadOnlyList<Canvas> Canvases => canvases;
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public KindList<MeshRenderer> Renderers { get; } = new();
+    public KindList<Light> Lights { get; } = new();
+    public KindList<Camera> Cameras { get; } = new();
+    public KindList<ParticleEmitter> Emitters { get; } = new();
+    public KindList<AudioSource> AudioSources { get; } = new();
+    public KindList<Canvas> Canvases { get; } = new();
+    public KindList<Collider> Colliders { get; } = new();
 
     internal void Switched(Component c, bool on)
     {
         switch (c)
         {
-            case MeshRenderer r: Set(renderers, r, on); break;
-            case Light l: Set(lights, l, on); break;
-            case Camera cam: Set(cameras, cam, on); break;
-            case ParticleEmitter e: Set(emitters, e, on); break;
-            case AudioSource a: Set(audioSources, a, on); break;
-            case Canvas cv: Set(canvases, cv, on); break;
-            case Collider col: Set(colliders, col, on); break;
+            case MeshRenderer r: Renderers.Set(r, on); break;
+            case Light l: Lights.Set(l, on); break;
+            case Camera cam: Cameras.Set(cam, on); break;
+            case ParticleEmitter e: Emitters.Set(e, on); break;
+            case AudioSource a: AudioSources.Set(a, on); break;
+            case Canvas cv: Canvases.Set(cv, on); break;
+            case Collider col: Colliders.Set(col, on); break;
         }
     }
+}
 
-    static void Set<T>(List<T> list, T c, bool on)
+/// One kind's switched-on components; walking it with foreach makes no garbage.
+public sealed class KindList<T> : IReadOnlyList<T>
+{
+    readonly List<T> items = new();
+
+    public int Count => items.Count;
+    public T this[int index] => items[index];
+    public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => items.GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => items.GetEnumerator();
+
+    internal void Set(T c, bool on)
     {
-        if (on) list.Add(c);
-        else list.Remove(c);
+        if (on) items.Add(c);
+        else items.Remove(c);
     }
 }
 

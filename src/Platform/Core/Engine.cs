@@ -235,7 +235,11 @@ public sealed class Engine
         double now = Time.SinceExact + 1e-9;
         bool any = false;
         foreach (var d in timedDestroys) any |= d.due <= now;
-        if (!any) return;
+        if (any) DestroyDue(now);
+    }
+
+    void DestroyDue(double now)
+    {
         foreach (var (obj, _) in timedDestroys.Where(d => d.due <= now).OrderBy(d => d.due).ToList()) Destroy(obj);
         timedDestroys.RemoveAll(d => d.due <= now);
     }
