@@ -19,7 +19,17 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
     public void SetFrameRate(int perSecond) => host.SetFrameRate(perSecond);
     public void Doze() => host.Doze();
     public void Hold(bool held) => host.Hold(held);
-    public void Draw(Engine engine, bool last) => host.Draw(engine, last);
+    /// Main-thread CPU spent drawing (the renderers and raylib's own work on this thread), in ms, and frames drawn.
+    public double DrawCpu { get; private set; }
+    public int DrawnFrames { get; private set; }
+
+    public void Draw(Engine engine, bool last)
+    {
+        double c0 = ThreadCpu.Milliseconds();
+        host.Draw(engine, last);
+        DrawCpu += ThreadCpu.Milliseconds() - c0;
+        DrawnFrames++;
+    }
 
     public bool ReadInput(Engine engine)
     {

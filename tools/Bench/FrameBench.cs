@@ -17,10 +17,16 @@ public static class FrameBench
 
         var game = new FrameSamples();
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOCATIONS") != null ? new AllocationSampler() : null;
+        double draw0 = stage.Window.DrawCpu;
+        double cpu0 = ThreadCpu.ProcessSeconds();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) game.Measure(() => stage.Loop.Frame());
+        double cpuMsPerFrame = (ThreadCpu.ProcessSeconds() - cpu0) * 1000 / frames;
         sampler?.Print();
         var scene = stage.Host.Scene;
         Console.WriteLine(game.Line("main stage"));
+        Console.WriteLine($"of the main thread's CPU, drawing (submission and the rasteriser's own work on it) {(stage.Window.DrawCpu - draw0) / frames:F2} ms/frame");
+        Console.WriteLine($"whole-process CPU {cpuMsPerFrame:F2} ms/frame ({cpuMsPerFrame * frames / wall.Elapsed.TotalMilliseconds * 100:F0} % of a core)");
         Console.WriteLine($"draw calls {scene.DrawCalls}, triangles {scene.Triangles}, parts {scene.DrawnMeshes}");
 
         scene.Record = new List<SceneRenderer.DrawnPiece>();

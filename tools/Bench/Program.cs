@@ -16,7 +16,7 @@ for (int i = command == "frames" && (args.Length == 0 || args[0].StartsWith("--"
         case "--minutes": minutes = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
         case "--screenshot": screenshot = Next(); break;
         default:
-            if (command == "make-store" && dataDir == null) { dataDir = args[i]; break; }
+            if (command.StartsWith("make-") && dataDir == null) { dataDir = args[i]; break; }
             Console.Error.WriteLine($"unknown option: {args[i]}");
             return 2;
     }
@@ -27,6 +27,10 @@ switch (command)
     case "make-store":
         if (dataDir == null) { Console.Error.WriteLine("make-store needs a folder"); return 2; }
         Console.WriteLine(StoreMaker.Make(dataDir, DateTime.UtcNow));
+        return 0;
+    case "make-fresh-store":
+        if (dataDir == null) { Console.Error.WriteLine("make-fresh-store needs a folder"); return 2; }
+        Console.WriteLine(StoreMaker.MakeFresh(dataDir));
         return 0;
     case "frames": return FrameBench.Run(dataDir, frames, screenshot);
     case "idle": return IdleBench.Run(dataDir, seconds);

@@ -36,7 +36,20 @@ public static class StoreMaker
         return path;
     }
 
-    /// A copy of a data folder's store in a new temporary folder, so a run leaves the given one as it was.
+    /// A new player's store once the first-run tutorial is over: nothing born, first levels.
+    public static string MakeFresh(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, "prefs.json");
+        if (File.Exists(path)) File.Delete(path);
+        var prefs = new FilePreferenceStore(path);
+        prefs.SetString(SaveKeys.KEY_TUTORIAL, "DONE");
+        prefs.Flush();
+        return path;
+    }
+
+    /// A copy of a data folder's store in a new temporary folder, so a run leaves the given one as it was;
+    /// with no folder, a store made as above.
     public static string CopyOf(string? folder, bool leaveLastBirth = false)
     {
         var temp = Directory.CreateTempSubdirectory("dino-bench-").FullName;
