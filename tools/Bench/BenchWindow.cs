@@ -23,10 +23,15 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
     public double DrawCpu { get; private set; }
     public int DrawnFrames { get; private set; }
 
+    /// Wall milliseconds the last frame spent drawing.
+    public double LastDrawMs { get; private set; }
+
     public void Draw(Engine engine, bool last)
     {
         double c0 = ThreadCpu.Milliseconds();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         host.Draw(engine, last);
+        LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         DrawCpu += ThreadCpu.Milliseconds() - c0;
         DrawnFrames++;
     }

@@ -3,7 +3,7 @@ using DinoIsles.Bench;
 // Benchmarks of the real game in the real window; see the README's "Measured" section for the commands.
 string command = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : "frames";
 string? dataDir = null, screenshot = null;
-int frames = 600;
+int frames = 600, runs = 5;
 double seconds = 20, minutes = 10;
 for (int i = command == "frames" && (args.Length == 0 || args[0].StartsWith("--")) ? 0 : 1; i < args.Length; i++)
 {
@@ -15,8 +15,10 @@ for (int i = command == "frames" && (args.Length == 0 || args[0].StartsWith("--"
         case "--seconds": seconds = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
         case "--minutes": minutes = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
         case "--screenshot": screenshot = Next(); break;
+        case "--runs": runs = int.Parse(Next()); break;
         default:
             if (command.StartsWith("make-") && dataDir == null) { dataDir = args[i]; break; }
+            if (command == "startup-child" && i == 1) break;
             Console.Error.WriteLine($"unknown option: {args[i]}");
             return 2;
     }
@@ -34,6 +36,10 @@ switch (command)
         return 0;
     case "frames": return FrameBench.Run(dataDir, frames, screenshot);
     case "idle": return IdleBench.Run(dataDir, seconds);
+    case "play": return PlayBench.Run(dataDir);
+    case "soak": return PlayBench.Soak(dataDir, minutes);
+    case "startup": return StartupBench.Run(dataDir, runs);
+    case "startup-child": return StartupBench.ChildRun(args[1], dataDir);
     default:
         Console.Error.WriteLine($"unknown command: {command} (make-store, frames, idle, play, soak, startup, shapes)");
         return 2;

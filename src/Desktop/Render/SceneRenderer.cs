@@ -58,6 +58,8 @@ public sealed class SceneRenderer : IDisposable
     public int DrawnMeshes { get; private set; }
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    /// Milliseconds spent merging groups in the last frame.
+    public double BakeMilliseconds { get; private set; }
     /// When set, every piece drawn in the next frames is added to it (for measuring against the same triangles).
     public List<DrawnPiece>? Record { get; set; }
 
@@ -73,6 +75,19 @@ public sealed class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+    }
+
+    /// Draws a lit mesh and the sky once, unseen (the next frame clears them), so that a software GL compiles
+    /// its pipelines for them while there is time, before the first frame.
+    public void Prepare()
+    {
+        var view = new Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective };
+        Raylib.BeginMode3D(view);
+        lit.SetFrame(-Vector3.UnitY, Vector3.One, Vector3.One * 0.4f, Vector3.Zero, true, 1, 100, Vector3.One);
+        lit.SetColor(Raylib_cs.Color.White);
+        Raylib.DrawMesh(meshes[Primitive.Sphere].mesh, lit.Material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0, 0, -5)));
+        sky.Draw(new RenderSettings(), Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60, 0.5625f, 100);
+        Raylib.EndMode3D();
     }
 
     public void Draw(Engine engine, int width, int height, double now)
@@ -103,6 +118,7 @@ public sealed class SceneRenderer : IDisposable
         DrawnMeshes = 0;
         DrawCalls = 0;
         Triangles = 0;
+        BakeMilliseconds = 0;
         transparent.Clear();
         var gameEye = cam.Transform.Position;
         groups.Collect(engine.Kinds.Renderers);
@@ -160,8 +176,15 @@ public sealed class SceneRenderer : IDisposable
 
     void Bake(RigidGroups.Group g)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Bake(g, g.Members);
+        BakeMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    void Bake(RigidGroups.Group g, List<(MeshRenderer r, Primitive mesh)> members)
+    {
         Free(g);
-        var placed = g.Members.Select(m => (m.mesh, meshes[m.mesh].offset * Handedness.Row(MotionTracker.Relative(m.r.Transform, g.Anchor)))).ToList();
+        var placed = members.Select(m => (m.mesh, meshes[m.mesh].offset * Handedness.Row(MotionTracker.Relative(m.r.Transform, g.Anchor)))).ToList();
         var spheres = placed.Select(p => (Frustum.Place(meshes.Data(p.mesh).Bounds(), p.Item2), meshes.Triangles(p.mesh)))
             .Select(x => (x.Item1.centre, x.Item1.radius, x.Item2)).ToList();
         var clusters = Clusters.Split(spheres).Select(members => new Cluster(

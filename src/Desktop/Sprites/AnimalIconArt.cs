@@ -6,6 +6,16 @@ namespace DinoIsles.Desktop.Sprites;
 /// The animals list icons: the game's flat shapes of each species, drawn with one dark outline around them all.
 public static class AnimalIconArt
 {
+    /// Works out the next species' icon shapes ahead of the list's first opening (they take a few milliseconds
+    /// each, far more the first time); false once every species is done.
+    public static bool WarmNext(ref int next)
+    {
+        var all = Species.Main.Concat(Species.Cave).ToList();
+        if (next >= all.Count) return false;
+        AnimalIcons.For(all[next++].Key);
+        return true;
+    }
+
     public static bool Handles(string path) => path.StartsWith(AnimalIcons.Prefix, StringComparison.Ordinal) && AnimalIcons.For(path) != null;
 
     public static void Draw(SKCanvas c, string path, int width, int height)

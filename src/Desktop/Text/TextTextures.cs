@@ -37,10 +37,17 @@ public sealed class TextTextures : IDisposable
 
     public TextPicture Get(TextKey key, double now) => cache.Get(key, now, Make);
 
+    /// Whether the picture of a key is made already.
+    public bool Has(TextKey key) => cache.Contains(key);
+
     /// The largest pixel size, at most sizePx, at which the text fits the box.
     public int FitSize(string content, IReadOnlyList<string> chainFiles, int sizePx, bool bold, float boxW, float boxH, bool wrap, double now) =>
         fits.Get((content, string.Join("|", chainFiles), sizePx, bold, (int)boxW, (int)boxH, wrap), now,
             k => Fit(k.content, chainFiles, k.size, k.bold, k.w, k.h, k.wrap));
+
+    /// Whether the fitted size for these arguments is worked out already.
+    public bool HasFit(string content, IReadOnlyList<string> chainFiles, int sizePx, bool bold, float boxW, float boxH, bool wrap) =>
+        fits.Contains((content, string.Join("|", chainFiles), sizePx, bold, (int)boxW, (int)boxH, wrap));
 
     int Fit(string content, IReadOnlyList<string> chainFiles, int sizePx, bool bold, float boxW, float boxH, bool wrap)
     {

@@ -28,6 +28,8 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     readonly Func<Vector2, bool> overUi;
     double swept;
+    int iconsWarmed;
+    bool iconsDone;
 
     public static void OpenWindow(bool capped)
     {
@@ -40,16 +42,16 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         Raylib.InitAudioDevice();
     }
 
-    public DesktopHost(string dataDir, Action<string> log)
+    /// The engine and its services for a data folder. It needs no window, so the first stage can be loaded into
+    /// it on another thread while the window opens; the screen starts at the window's size.
+    public static Engine CreateEngine(string dataDir, Action<string> log)
     {
         Directory.CreateDirectory(dataDir);
-        Log = log;
-        capture = new FrameCapture(dataDir, log);
         var screen = new Platform.Screen();
-        screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        screen.Resize(DefaultWidth, DefaultHeight);
         var spriteRegistry = new SpriteRegistry();
         foreach (var path in SpriteArt.Known.Keys) spriteRegistry.Register(path);
-        Engine = new Engine(new EngineServices
+        return new Engine(new EngineServices
         {
             Prefs = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log),
             Screen = screen,
@@ -57,10 +59,21 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             Android = new DesktopAndroidBridge(log),
             Language = new DeviceLanguage(),
             Web = new WebAddress(log),
-            Capture = capture,
+            Capture = new FrameCapture(dataDir, log),
             Files = new DiskFileSystem(dataDir),
             LogSink = log,
         });
+    }
+
+    public DesktopHost(string dataDir, Action<string> log) : this(CreateEngine(dataDir, log), log) { }
+
+    /// The window's side of an engine made by CreateEngine; it does not touch the engine, which may still be
+    /// loading its first stage on another thread.
+    public DesktopHost(Engine engine, Action<string> log)
+    {
+        Engine = engine;
+        Log = log;
+        capture = engine.Services.Capture as FrameCapture ?? throw new ArgumentException("the engine was not made by CreateEngine");
         overUi = p => Engine.Ui.IsPointerOverUi(p);
         fonts = new FontLibrary(log);
         texts = new TextTextures(fonts);
@@ -75,11 +88,22 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     public int TextPictures => texts.Count;
     public SceneRenderer Scene => scene;
 
+    /// Compiles the drawing pipelines with a few unseen draws; worth it while the first stage still loads.
+    public void PrepareDrawing()
+    {
+        scene.Prepare();
+        ui.Prepare(Now);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// Set from outside (a signal) to end the loop as a close of the window would.
     public bool StopRequested { get; set; }
     /// Treats the window as behind another one although it has the focus (measuring the unfocused path where
     /// no window manager moves the focus).
     public bool ForceUnfocused { get; set; }
+    /// Raised after each frame is on screen.
+    public event Action? Drawn;
+
     /// Where the last frame is written as a PNG, if anywhere.
     public string? Screenshot { get; set; }
 
@@ -135,6 +159,9 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         capture.WritePending();
         if (screenshot != null) FrameCapture.Write(screenshot, Log);
         Raylib.EndDrawing();
+        Drawn?.Invoke();
+        // One species a frame, after the frame is shown: the animals list then opens without a stall.
+        if (!iconsDone) iconsDone = !AnimalIconArt.WarmNext(ref iconsWarmed);
         // Unused pictures go after a few seconds; looking once a second is soon enough.
         if (now - swept >= 1)
         {

@@ -7,12 +7,11 @@ namespace DinoIsles.Desktop.Window;
 /// The program: the window, the game's stages and the host loop, quitting on close or Escape.
 public static class GameWindow
 {
-    public static int Run(Options options)
+    /// Runs the game; made, when given, is handed the host before the first frame (the start-up benchmark).
+    public static int Run(Options options, Action<DesktopHost>? made = null)
     {
         string dataDir = options.DataDir ?? FilePreferenceStore.DefaultDataFolder();
-        DesktopHost.OpenWindow(capped: true);
-        using var host = new DesktopHost(dataDir, Console.WriteLine);
-        var engine = host.Engine;
+        var engine = DesktopHost.CreateEngine(dataDir, Console.WriteLine);
         GameScenes.Register(engine);
         string first = GameScenes.MainStage;
         if (options.Demo || !engine.Scenes.IsRegistered(first))
@@ -20,12 +19,17 @@ public static class GameWindow
             engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
             first = DemoScene.Name;
         }
+        var load = WarmUp.Start(engine, first);
+        DesktopHost.OpenWindow(capped: true);
+        using var host = new DesktopHost(engine, Console.WriteLine);
+        if (!load.IsCompleted) host.PrepareDrawing();
+        made?.Invoke(host);
 
         // Ctrl+C or a polite kill ends like a close, so the store still commits.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.StopRequested = true; });
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.StopRequested = true; });
 
         host.Screenshot = options.Screenshot;
-        return new HostLoop(engine, host) { FrameLimit = options.Frames }.Run(() => engine.LoadScene(first));
+        return new HostLoop(engine, host) { FrameLimit = options.Frames }.Run(() => WarmUp.Finish(load));
     }
 }
