@@ -203,9 +203,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     // A level's meshes; a level none of the parts has more of shares the finer one's.
-    List<Chunk> LevelOf(Cluster c, int level)
+    List<Chunk> LevelOf(Cluster c, int level) => c.Levels[level] ?? MakeLevel(c, level);
+
+    List<Chunk> MakeLevel(Cluster c, int level)
     {
-        if (c.Levels[level] is { } made) return made;
         bool differs = level == LevelOfDetail.Fine || c.Parts.Any(p => meshes.HasLevel(p.prim, level));
         return c.Levels[level] = differs ? Merge(c.Parts, level) : LevelOf(c, level - 1);
     }

@@ -140,13 +140,13 @@ public sealed class UiRenderer
         var chain = t.Font?.Files is { Count: > 0 } files ? files : FontChains.AllScripts;
         float boxW = box.Width / es, boxH = box.Height / es;
         int size = Math.Max(6, (int)MathF.Round(t.FontSize * scale));
+        if (!chainNames.TryGetValue(chain, out var chainName)) chainNames[chain] = chainName = string.Join("|", chain);
         if (t.BestFit)
         {
             if (OutOfTime() && !texts.HasFit(t.Content, chain, size, t.Bold, boxW, boxH, t.Wrap)) return;
-            size = texts.FitSize(t.Content, chain, size, t.Bold, boxW, boxH, t.Wrap, now);
+            size = texts.FitSize(t.Content, chain, chainName, size, t.Bold, boxW, boxH, t.Wrap, now);
         }
         var (h, v) = Split(t.Alignment);
-        if (!chainNames.TryGetValue(chain, out var chainName)) chainNames[chain] = chainName = string.Join("|", chain);
         var key = TextTextures.Key(t.Content, chainName, size, tint, t.Outline, t.Bold, t.Wrap ? (int)boxW : 0, h);
         if (OutOfTime() && !texts.Has(key)) return;
         var pic = texts.Get(key, now);
