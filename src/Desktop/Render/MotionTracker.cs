@@ -12,10 +12,7 @@ public sealed class MotionTracker
 
     sealed class State
     {
-        public Vector3 Position, Scale;
-        public Quaternion Rotation;
-        public Transform? Parent;
-        public int StillSince, CheckedAt, Wakes;
+        public int Version, StillSince, CheckedAt, Wakes;
         public bool Rigid;
     }
 
@@ -40,14 +37,15 @@ public sealed class MotionTracker
     {
         if (!states.TryGetValue(t, out var s))
         {
-            states[t] = new State { Position = t.LocalPosition, Rotation = t.LocalRotation, Scale = t.LocalScale, Parent = t.Parent, StillSince = frame, CheckedAt = frame };
+            states[t] = new State { Version = t.Version, StillSince = frame, CheckedAt = frame };
             return false;
         }
         if (s.CheckedAt == frame) return s.Rigid;
         s.CheckedAt = frame;
-        if (t.LocalPosition != s.Position || t.LocalRotation != s.Rotation || t.LocalScale != s.Scale || t.Parent != s.Parent)
+        // The version moves with every change of the local placement or the parent.
+        if (t.Version != s.Version)
         {
-            s.Position = t.LocalPosition; s.Rotation = t.LocalRotation; s.Scale = t.LocalScale; s.Parent = t.Parent;
+            s.Version = t.Version;
             s.StillSince = frame;
             if (s.Rigid) s.Wakes++;
             s.Rigid = false;
