@@ -25,6 +25,8 @@ public static class IdleBench
         stage.Loop.Frame();
         var unfocused = Sample(seconds, () => stage.Loop.Frame());
         Console.WriteLine(unfocused.Line("main stage, unfocused"));
+        stage.Host.ForceUnfocused = false;
+        stage.Loop.Frame();
         var scene = stage.Host.Scene;
         scene.Record = new List<Desktop.Render.SceneRenderer.DrawnPiece>();
         stage.Loop.Frame();
@@ -33,7 +35,8 @@ public static class IdleBench
         var floor = Sample(seconds, merged.Frame);
         Console.WriteLine(floor.Line("floor (b), capped"));
         merged.Dispose();
-        Console.WriteLine($"ratios: focused / bare {focused.Cpu / bare.Cpu:F2}, unfocused / focused {unfocused.Cpu / focused.Cpu:F2}");
+        Console.WriteLine($"ratios: focused / bare {focused.Cpu / bare.Cpu:F2}, unfocused / focused {unfocused.Cpu / focused.Cpu:F2}, " +
+            $"floor (b) / bare {floor.Cpu / bare.Cpu:F2}, focused / floor (b) {focused.Cpu / floor.Cpu:F2}");
         stage.Dispose();
         stage.Host.Dispose();
         return 0;
