@@ -27,6 +27,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     readonly FrameCapture capture;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     readonly Func<Vector2, bool> overUi;
+    readonly FramePacer pacer = new();
     double swept;
     int iconsWarmed;
     bool iconsDone;
@@ -116,7 +117,12 @@ public sealed class DesktopHost : IHostWindow, IDisposable
 
     public float FrameSeconds => Raylib.GetFrameTime();
 
-    public void SetFrameRate(int perSecond) => Raylib.SetTargetFPS(perSecond);
+    /// The host's own pacer keeps the rate; raylib's limiter is left off.
+    public void SetFrameRate(int perSecond)
+    {
+        Raylib.SetTargetFPS(0);
+        pacer.Rate = perSecond;
+    }
 
     public void Doze()
     {
@@ -169,6 +175,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             texts.Sweep(now);
             sprites.Sweep(now);
         }
+        pacer.Wait();
     }
 
     public void Dispose()
