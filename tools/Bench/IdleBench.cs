@@ -6,19 +6,14 @@ namespace DinoIsles.Bench;
 
 /// Capped at 60 frames a second and left alone: the CPU the whole process uses, in % of one core, for a bare
 /// window, then the main stage with the window focused and then unfocused (forced: with no window manager the
-/// focus cannot be moved away), then floor (b). The floors are paced as the game's host paces its frames;
-/// the bare window is also measured with raylib's own limiter.
+/// focus cannot be moved away), then floor (b), all with raylib's own limiter as the game's window uses it.
 public static class IdleBench
 {
     public static int Run(string? dataDir, double seconds)
     {
         DesktopHost.OpenWindow(capped: true);
         for (int i = 0; i < 60; i++) Floors.BareFrame();
-        var raylibCapped = Sample(seconds, Floors.BareFrame);
-        Console.WriteLine(raylibCapped.Line("bare window, raylib's cap"));
-        Raylib.SetTargetFPS(0);
-        var pacer = new FramePacer { Rate = 60 };
-        var bare = Sample(seconds, () => { Floors.BareFrame(); pacer.Wait(); });
+        var bare = Sample(seconds, Floors.BareFrame);
         Console.WriteLine(bare.Line("bare capped window"));
 
         var stage = new StageRun(dataDir, capped: true);
@@ -37,8 +32,7 @@ public static class IdleBench
         stage.Loop.Frame();
         var merged = new Floors.MergedScene(scene.Record, Platform.Camera.Current(stage.Engine)!);
         scene.Record = null;
-        pacer.Rate = 60;
-        var floor = Sample(seconds, () => { merged.Frame(); pacer.Wait(); });
+        var floor = Sample(seconds, merged.Frame);
         Console.WriteLine(floor.Line("floor (b), capped"));
         merged.Dispose();
         Console.WriteLine($"ratios: focused / bare {focused.Cpu / bare.Cpu:F2}, unfocused / focused {unfocused.Cpu / focused.Cpu:F2}, " +

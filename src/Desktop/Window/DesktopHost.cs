@@ -27,7 +27,6 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     readonly FrameCapture capture;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     readonly Func<Vector2, bool> overUi;
-    readonly FramePacer pacer = new();
     double swept;
     int iconsWarmed;
     bool iconsDone;
@@ -117,12 +116,8 @@ public sealed class DesktopHost : IHostWindow, IDisposable
 
     public float FrameSeconds => Raylib.GetFrameTime();
 
-    /// The host's own pacer keeps the rate; raylib's limiter is left off.
-    public void SetFrameRate(int perSecond)
-    {
-        Raylib.SetTargetFPS(0);
-        pacer.Rate = perSecond;
-    }
+    // raylib's limiter waits before it reads the input, so a frame starts on input read just before it.
+    public void SetFrameRate(int perSecond) => Raylib.SetTargetFPS(perSecond);
 
     public void Doze()
     {
@@ -147,7 +142,9 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         if (frame.Scroll is float dy) Engine.Ui.Scroll(frame.Position, dy);
         Engine.Input.SetTouches(frame.Touches);
         Engine.Input.SetMouse(frame.Position, frame.WentDown, frame.Held);
-        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        // The queue of pressed keys also holds a key let go again within the same frame, which the key's state misses.
+        bool back = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) back |= key == (int)KeyboardKey.Escape;
         if (back) Engine.Input.PressBack();
         return back;
     }
@@ -175,7 +172,6 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             texts.Sweep(now);
             sprites.Sweep(now);
         }
-        pacer.Wait();
     }
 
     public void Dispose()
