@@ -1,14 +1,12 @@
 namespace DinoIsles.Desktop;
 
-/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, and --bench-animals (the main stage
-/// with every animal born).
-public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool BenchAnimals = false)
+/// The command line: --data-dir DIR, --frames N, --screenshot PATH.
+public sealed record Options(string? DataDir, int? Frames, string? Screenshot)
 {
     public static Options Parse(string[] args, Action<string> error)
     {
         string? dataDir = null, shot = null;
         int? frames = null;
-        bool bench = false, benchAnimals = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -21,12 +19,10 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                     if (int.TryParse(Next(), out int n) && n > 0) frames = n;
                     else error("--frames needs a positive number");
                     break;
-                case "--bench": bench = true; break;
-                case "--bench-animals": benchAnimals = true; break;
                 default: error($"unknown option: {a}"); break;
             }
         }
-        return new Options(dataDir, frames, shot, bench, benchAnimals);
+        return new Options(dataDir, frames, shot);
 
         string? Missing(string opt) { error($"{opt} needs a value"); return null; }
     }

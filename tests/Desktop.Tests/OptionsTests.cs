@@ -6,8 +6,8 @@ public class OptionsTests
     public void ReadsEveryOption()
     {
         var errors = new List<string>();
-        var o = Options.Parse(["--data-dir", "/tmp/d", "--frames", "12", "--screenshot", "s.png", "--bench"], errors.Add);
-        Assert.Equal(new Options("/tmp/d", 12, "s.png", true), o);
+        var o = Options.Parse(["--data-dir", "/tmp/d", "--frames", "12", "--screenshot", "s.png"], errors.Add);
+        Assert.Equal(new Options("/tmp/d", 12, "s.png"), o);
         Assert.Empty(errors);
     }
 
@@ -16,6 +16,7 @@ public class OptionsTests
     [InlineData("--frames", "x")]
     [InlineData("--data-dir")]
     [InlineData("--wat")]
+    [InlineData("--bench")]
     public void ReportsBadOptions(params string[] args)
     {
         var errors = new List<string>();

@@ -12,14 +12,33 @@ public static class ClipBook
     public const string Music2 = "BGM2";
     public const string Music3 = "BGM3";
 
+    public static IReadOnlyList<string> EffectNames { get; } = [Button, LevelUp, Reward, Gift, Tap];
+    public static IReadOnlyList<string> MusicNames { get; } = [Music1, Music2, Music3];
+
+    /// Synthesises every clip; each call makes them all again.
     public static IReadOnlyList<SynthClip> All() =>
         [ButtonClick(), LevelUpJingle(), RewardCoin(), GiftChime(), TapPop(), Bright(), Calm(), Playful()];
+
+    /// Synthesises the clip of one of the names above.
+    public static SynthClip Make(string name) => name switch
+    {
+        Button => ButtonClick(),
+        LevelUp => LevelUpJingle(),
+        Reward => RewardCoin(),
+        Gift => GiftChime(),
+        Tap => TapPop(),
+        Music1 => Bright(),
+        Music2 => Calm(),
+        Music3 => Playful(),
+        _ => throw new ArgumentException($"no clip named {name}"),
+    };
 
     /// The clip a game name stands for: exact names first, then words in the name; otherwise the button click.
     public static string Resolve(string name)
     {
         string n = name.ToLowerInvariant();
-        if (n is "button" or "levelup" or "reward" or "gift" or "tap") return All().First(c => c.Name.ToLowerInvariant() == n).Name;
+        foreach (var exact in EffectNames)
+            if (n == exact.ToLowerInvariant()) return exact;
         if (n.Contains("bgm") || n.Contains("music"))
             return n.Contains('3') || n.Contains('３') ? Music3 : n.Contains('2') || n.Contains('２') ? Music2 : Music1;
         if (n.Contains("tap") || n.Contains("pop") || n.Contains("touch")) return Tap;

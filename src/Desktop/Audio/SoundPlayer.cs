@@ -5,6 +5,7 @@ using Raylib_cs;
 namespace DinoIsles.Desktop.Audio;
 
 /// Plays the engine's audio sources and one-shots through raylib's device; with no device it stays silent.
+/// It never synthesises: clips come from the library, effects once they are made and each track once it is.
 public sealed unsafe class SoundPlayer : IDisposable
 {
     const int Voices = 4;
@@ -14,25 +15,27 @@ public sealed unsafe class SoundPlayer : IDisposable
         public string Clip = "";
         public int PlayCount;
         public double Started;
+        public int SeenAt;
     }
 
-    readonly Dictionary<string, SynthClip> clips;
+    readonly ClipLibrary library;
     readonly Dictionary<string, Sound[]> sounds = new();
     readonly Dictionary<string, (Music music, IntPtr data)> music = new();
     readonly Dictionary<string, int> nextVoice = new();
     readonly Dictionary<AudioSource, Playing> playing = new();
+    readonly Dictionary<string, float> wantedMusic = new();
     readonly HashSet<string> musicOn = new();
+    readonly List<AudioOut.Shot> shots = new();
+    readonly List<AudioSource> gone = new();
+    readonly List<string> stopped = new();
+    bool effectsLoaded;
+    int frame;
 
-    public SoundPlayer(IEnumerable<SynthClip> clips, Action<string> log)
+    public SoundPlayer(ClipLibrary library, bool deviceReady, Action<string> log)
     {
-        this.clips = clips.ToDictionary(c => c.Name);
-        Ready = Raylib.IsAudioDeviceReady();
-        if (!Ready) { log("no audio device: sound is off"); return; }
-        foreach (var c in this.clips.Values)
-        {
-            if (c.Loop) music[c.Name] = LoadMusic(c);
-            else sounds[c.Name] = LoadVoices(c);
-        }
+        this.library = library;
+        Ready = deviceReady;
+        if (!Ready) log("no audio device: sound is off");
     }
 
     public bool Ready { get; }
@@ -65,32 +68,49 @@ public sealed unsafe class SoundPlayer : IDisposable
     /// Once a frame: plays new one-shots and follows every source's clip, play count and volume.
     public void Update(Engine engine, double now)
     {
-        foreach (var shot in engine.Audio.Drain()) PlayOnce(ClipBook.Resolve(shot.Clip.Name), shot.Volume);
-
-        var live = new HashSet<AudioSource>();
-        var wantedMusic = new Dictionary<string, float>();
-        foreach (var src in engine.FindAll<AudioSource>())
+        frame++;
+        if (Ready && !effectsLoaded && library.EffectsReady)
         {
+            foreach (var c in library.Effects()) sounds[c.Name] = LoadVoices(c);
+            effectsLoaded = true;
+        }
+        engine.Audio.Drain(shots);
+        foreach (var shot in shots) PlayOnce(library.Resolve(shot.Clip.Name), shot.Volume);
+
+        wantedMusic.Clear();
+        var sources = engine.Kinds.AudioSources;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var src = sources[i];
             if (!src.IsPlaying || src.Clip == null || !src.IsActiveAndEnabled) continue;
-            live.Add(src);
-            string clip = ClipBook.Resolve(src.Clip.Name);
+            string clip = library.Resolve(src.Clip.Name);
             if (!playing.TryGetValue(src, out var p)) playing[src] = p = new Playing { PlayCount = -1 };
+            p.SeenAt = frame;
             bool restart = p.PlayCount != src.PlayCount || p.Clip != clip;
             if (restart) { p.Clip = clip; p.PlayCount = src.PlayCount; p.Started = now; }
-            var def = clips[clip];
-            if (def.Loop || src.Loop)
+            if (ClipLibrary.IsMusic(clip))
             {
-                if (def.Loop) wantedMusic[clip] = src.Volume;
-                else if (now - p.Started >= def.Seconds || restart) { PlayOnce(clip, src.Volume); p.Started = now; }
+                wantedMusic[clip] = src.Volume;
+                continue;
+            }
+            float seconds = library.Effect(clip)?.Seconds ?? src.Clip.Length;
+            if (src.Loop)
+            {
+                if (now - p.Started >= seconds || restart) { PlayOnce(clip, src.Volume); p.Started = now; }
             }
             else
             {
                 if (restart) PlayOnce(clip, src.Volume);
-                else if (now - p.Started >= def.Seconds) src.Ended();
+                else if (now - p.Started >= seconds) src.Ended();
             }
         }
-        foreach (var gone in playing.Keys.Where(s => !live.Contains(s)).ToList()) playing.Remove(gone);
-        FollowMusic(wantedMusic);
+        if (playing.Count > 0)
+        {
+            gone.Clear();
+            foreach (var (src, p) in playing) if (p.SeenAt != frame) gone.Add(src);
+            foreach (var src in gone) playing.Remove(src);
+        }
+        FollowMusic();
     }
 
     void PlayOnce(string clip, float volume)
@@ -102,18 +122,29 @@ public sealed unsafe class SoundPlayer : IDisposable
         Raylib.PlaySound(voices[i]);
     }
 
-    void FollowMusic(Dictionary<string, float> wanted)
+    // With no device no track is ever needed, so none is made.
+    void FollowMusic()
     {
         if (!Ready) return;
-        foreach (var (name, (m, _)) in music)
+        foreach (var (name, vol) in wantedMusic)
         {
-            if (wanted.TryGetValue(name, out float vol))
+            if (!music.ContainsKey(name))
             {
-                if (musicOn.Add(name)) Raylib.PlayMusicStream(m);
-                Raylib.SetMusicVolume(m, Math.Clamp(vol, 0, 1));
-                Raylib.UpdateMusicStream(m);
+                if (library.Music(name) is not { } clip) continue;
+                music[name] = LoadMusic(clip);
             }
-            else if (musicOn.Remove(name)) Raylib.StopMusicStream(m);
+            var m = music[name].music;
+            if (musicOn.Add(name)) Raylib.PlayMusicStream(m);
+            Raylib.SetMusicVolume(m, Math.Clamp(vol, 0, 1));
+            Raylib.UpdateMusicStream(m);
+        }
+        if (musicOn.Count == wantedMusic.Count) return;
+        stopped.Clear();
+        foreach (var name in musicOn) if (!wantedMusic.ContainsKey(name)) stopped.Add(name);
+        foreach (var name in stopped)
+        {
+            musicOn.Remove(name);
+            Raylib.StopMusicStream(music[name].music);
         }
     }
 

@@ -21,14 +21,16 @@ public sealed class MouseTouch
     /// Canvas units scrolled per wheel notch.
     public const float ScrollStep = 120f;
 
+    readonly List<Touch> touches = new(3);
     bool wasHeld;
     Vector2 last;
 
     /// One frame; isOverUi says whether a point (pixels, y up) is over an element that takes pointer events.
+    /// The frame's touches are valid until the next step.
     public TouchFrame Step(MouseFrame m, Func<Vector2, bool> isOverUi)
     {
         var pos = new Vector2(m.Position.X, m.ScreenHeight - m.Position.Y);
-        var touches = new List<Touch>(3);
+        touches.Clear();
         bool wentDown = m.LeftHeld && !wasHeld;
 
         if (wentDown) touches.Add(new Touch(0, pos, Vector2.Zero, TouchPhase.Began));

@@ -18,4 +18,17 @@ public static class LevelOfDetail
 
     public static bool Coarse(float radius, float distance, float fovY, int screenHeight, float belowPixels) =>
         ScreenRadius(radius, distance, fovY, screenHeight) < belowPixels;
+
+    /// Below this a part takes the tiny meshes: 6 slices stray about a pixel and a half from round at this size,
+    /// as 8 do at the coarse meshes' limit.
+    public const float TinyBelowPixels = 11;
+
+    public const int Fine = 0, Coarser = 1, Tiny = 2, Levels = 3;
+
+    /// The mesh level for a part of this radius at this distance.
+    public static int Level(float radius, float distance, float fovY, int screenHeight)
+    {
+        float px = ScreenRadius(radius, distance, fovY, screenHeight);
+        return px >= PartBelowPixels ? Fine : px >= TinyBelowPixels ? Coarser : Tiny;
+    }
 }

@@ -12,14 +12,12 @@ public sealed class MotionTracker
 
     sealed class State
     {
-        public Vector3 Position, Scale;
-        public Quaternion Rotation;
-        public Transform? Parent;
-        public int StillSince, CheckedAt, Wakes;
+        public int Version, StillSince, CheckedAt, Wakes;
         public bool Rigid;
     }
 
     readonly Dictionary<Transform, State> states = new(ReferenceEqualityComparer.Instance);
+    readonly List<Transform> forgotten = new();
     int frame;
 
     public int Frame => frame;
@@ -28,23 +26,26 @@ public sealed class MotionTracker
     {
         frame++;
         // Forget transforms not looked at for a while (destroyed or switched off).
-        if (frame % 600 == 0)
-            foreach (var (t, s) in states.ToList())
-                if (frame - s.CheckedAt > 600) states.Remove(t);
+        if (frame % 600 != 0) return;
+        forgotten.Clear();
+        foreach (var (t, s) in states)
+            if (frame - s.CheckedAt > 600) forgotten.Add(t);
+        foreach (var t in forgotten) states.Remove(t);
     }
 
     public bool IsRigid(Transform t)
     {
         if (!states.TryGetValue(t, out var s))
         {
-            states[t] = new State { Position = t.LocalPosition, Rotation = t.LocalRotation, Scale = t.LocalScale, Parent = t.Parent, StillSince = frame, CheckedAt = frame };
+            states[t] = new State { Version = t.Version, StillSince = frame, CheckedAt = frame };
             return false;
         }
         if (s.CheckedAt == frame) return s.Rigid;
         s.CheckedAt = frame;
-        if (t.LocalPosition != s.Position || t.LocalRotation != s.Rotation || t.LocalScale != s.Scale || t.Parent != s.Parent)
+        // The version moves with every change of the local placement or the parent.
+        if (t.Version != s.Version)
         {
-            s.Position = t.LocalPosition; s.Rotation = t.LocalRotation; s.Scale = t.LocalScale; s.Parent = t.Parent;
+            s.Version = t.Version;
             s.StillSince = frame;
             if (s.Rigid) s.Wakes++;
             s.Rigid = false;

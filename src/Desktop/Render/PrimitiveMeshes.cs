@@ -5,66 +5,79 @@ using Raylib_cs;
 namespace DinoIsles.Desktop.Render;
 
 /// One low-poly mesh per primitive, uploaded once and shared, with the offset that centres it on its object.
-/// Spheres and capsules also come coarse, for what is small on screen.
+/// The round ones also come coarse and tiny (levels 1 and 2), for what is small on screen.
 public sealed class PrimitiveMeshes : IDisposable
 {
     const int Segments = 12;
     // Spheres are most of the triangles on screen; at this size 8 x 10 reads as round as 12 x 12.
     const int SphereRings = 8;
     const int CoarseRings = 6, CoarseSlices = 8;
-    readonly Dictionary<Primitive, (Mesh mesh, Matrix4x4 offset)> meshes = new(), coarse = new();
-    readonly Dictionary<Primitive, MeshData> data = new(), coarseData = new();
+    const int TinyRings = 4, TinySlices = 6;
+    readonly Dictionary<Primitive, (Mesh mesh, Matrix4x4 offset)>[] meshes = [new(), new(), new()];
+    readonly Dictionary<Primitive, MeshData>[] data = [new(), new(), new()];
     readonly Dictionary<Primitive, (Vector3 centre, float radius)> bounds = new();
 
     public PrimitiveMeshes()
     {
         var lift = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-        Add(Primitive.Box, Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        Add(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, SphereRings, Segments - 2), Matrix4x4.Identity);
-        Add(Primitive.Cylinder, Lathe(CylinderProfile()), lift);
-        Add(Primitive.Cone, Lathe(ConeProfile()), lift);
-        Add(Primitive.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
-        Add(Primitive.Capsule, Capsule(4, Segments), Matrix4x4.Identity);
-        AddCoarse(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, CoarseRings, CoarseSlices));
-        AddCoarse(Primitive.Capsule, Capsule(3, CoarseSlices));
+        Add(Primitive.Box, 0, Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
+        Add(Primitive.Sphere, 0, Raylib.GenMeshSphere(0.5f, SphereRings, Segments - 2), Matrix4x4.Identity);
+        Add(Primitive.Cylinder, 0, Lathe(CylinderProfile()), lift);
+        Add(Primitive.Cone, 0, Lathe(ConeProfile()), lift);
+        Add(Primitive.Plane, 0, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
+        Add(Primitive.Capsule, 0, Capsule(4, Segments), Matrix4x4.Identity);
+        Add(Primitive.Sphere, 1, Raylib.GenMeshSphere(0.5f, CoarseRings, CoarseSlices), Matrix4x4.Identity);
+        Add(Primitive.Capsule, 1, Capsule(3, CoarseSlices), Matrix4x4.Identity);
+        Add(Primitive.Cylinder, 1, Lathe(CylinderProfile(), CoarseSlices), lift);
+        Add(Primitive.Cone, 1, Lathe(ConeProfile(), CoarseSlices), lift);
+        Add(Primitive.Sphere, 2, Raylib.GenMeshSphere(0.5f, TinyRings, TinySlices), Matrix4x4.Identity);
+        Add(Primitive.Capsule, 2, Capsule(2, TinySlices), Matrix4x4.Identity);
+        Add(Primitive.Cylinder, 2, Lathe(CylinderProfile(), TinySlices), lift);
+        Add(Primitive.Cone, 2, Lathe(ConeProfile(), TinySlices), lift);
     }
 
     // raylib's generators give every triangle its own corners; welded, the same shape shades a third as many vertices.
-    void Add(Primitive p, Mesh generated, Matrix4x4 offset)
+    void Add(Primitive p, int level, Mesh generated, Matrix4x4 offset)
     {
         var welded = GpuMesh.Read(generated);
         Raylib.UnloadMesh(generated);
-        meshes[p] = (GpuMesh.Upload(welded), offset);
-        data[p] = welded;
+        meshes[level][p] = (GpuMesh.Upload(welded), offset);
+        data[level][p] = welded;
+        if (level > 0) return;
         var (c, r) = welded.Bounds();
         bounds[p] = (Vector3.Transform(c, offset), r);
     }
 
-    void AddCoarse(Primitive p, Mesh generated)
+    // The finest level at or below the one asked for that the primitive has.
+    int Have(Primitive p, int level)
     {
-        var welded = GpuMesh.Read(generated);
-        Raylib.UnloadMesh(generated);
-        coarse[p] = (GpuMesh.Upload(welded), meshes[p].offset);
-        coarseData[p] = welded;
+        while (level > 0 && !data[level].ContainsKey(p)) level--;
+        return level;
     }
 
-    public (Mesh mesh, Matrix4x4 offset) this[Primitive p] => meshes[p];
+    public (Mesh mesh, Matrix4x4 offset) this[Primitive p] => meshes[0][p];
 
     /// The coarse variant where there is one, else the usual mesh.
-    public (Mesh mesh, Matrix4x4 offset) this[Primitive p, bool coarser] =>
-        coarser && coarse.TryGetValue(p, out var m) ? m : meshes[p];
+    public (Mesh mesh, Matrix4x4 offset) this[Primitive p, bool coarser] => this[p, coarser ? 1 : 0];
 
-    public bool HasCoarse(Primitive p) => coarse.ContainsKey(p);
+    /// The mesh of a level (0 fine, 1 coarse, 2 tiny), or the nearest finer one the primitive has.
+    public (Mesh mesh, Matrix4x4 offset) this[Primitive p, int level] => meshes[Have(p, level)][p];
+
+    public bool HasCoarse(Primitive p) => HasLevel(p, 1);
+
+    public bool HasLevel(Primitive p, int level) => data[level].ContainsKey(p);
 
     /// The primitive's vertices without its offset, in raylib's frame.
-    public MeshData Data(Primitive p) => data[p];
+    public MeshData Data(Primitive p) => data[0][p];
 
-    public MeshData Data(Primitive p, bool coarser) => coarser && coarseData.TryGetValue(p, out var d) ? d : data[p];
+    public MeshData Data(Primitive p, bool coarser) => Data(p, coarser ? 1 : 0);
+
+    public MeshData Data(Primitive p, int level) => data[Have(p, level)][p];
 
     /// A sphere around the primitive, offset included.
     public (Vector3 centre, float radius) Bounds(Primitive p) => bounds[p];
 
-    public int Triangles(Primitive p) => meshes[p].mesh.TriangleCount;
+    public int Triangles(Primitive p) => meshes[0][p].mesh.TriangleCount;
 
     // One ring per height with its own normal: the cap and side rings repeat, so the edge between them stays sharp,
     // and the empty strips between repeated rings are dropped by the welding. raylib's own cylinder and cone slice
@@ -136,8 +149,10 @@ public sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var (m, _) in meshes.Values.Concat(coarse.Values)) Raylib.UnloadMesh(m);
-        meshes.Clear();
-        coarse.Clear();
+        foreach (var level in meshes)
+        {
+            foreach (var (m, _) in level.Values) Raylib.UnloadMesh(m);
+            level.Clear();
+        }
     }
 }

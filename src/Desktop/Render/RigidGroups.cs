@@ -25,7 +25,7 @@ public sealed class RigidGroups
 
         public Transform Anchor { get; }
         public Material? Material { get; }
-        public IReadOnlyList<(MeshRenderer r, Primitive mesh)> Members => current;
+        public List<(MeshRenderer r, Primitive mesh)> Members => current;
         /// True when the members differ from those last baked.
         public bool Dirty { get; internal set; } = true;
         /// True when the members have not changed for a few frames, so baking them is worth it.
@@ -45,19 +45,28 @@ public sealed class RigidGroups
     readonly List<Group> live = new(), dropped = new();
 
     public MotionTracker Motion { get; } = new();
-    public IReadOnlyList<Group> Live => live;
+    public List<Group> Live => live;
 
     /// Groups that lost all members this frame; their baked meshes should be freed.
-    public IReadOnlyList<Group> Dropped => dropped;
+    public List<Group> Dropped => dropped;
 
-    public void Collect(IEnumerable<MeshRenderer> renderers)
+    static bool Same(List<(MeshRenderer r, Primitive mesh)> a, List<(MeshRenderer r, Primitive mesh)> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i].r != b[i].r || a[i].mesh != b[i].mesh) return false;
+        return true;
+    }
+
+    public void Collect(IReadOnlyList<MeshRenderer> renderers)
     {
         Motion.BeginFrame();
         int frame = Motion.Frame;
         live.Clear();
         dropped.Clear();
-        foreach (var r in renderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
             var key = (Motion.Anchor(r.Transform), r.Material);
             if (!groups.TryGetValue(key, out var g)) groups[key] = g = new Group(key.Item1, key.Item2, frame);
@@ -72,10 +81,11 @@ public sealed class RigidGroups
         }
         foreach (var g in live)
         {
-            if (!g.current.SequenceEqual(g.previous)) g.stableSince = frame;
+            if (!Same(g.current, g.previous)) g.stableSince = frame;
             g.Settled = frame - g.stableSince >= StableFrames;
-            if (!g.Dirty && !g.current.SequenceEqual(g.baked)) g.Dirty = true;
+            if (!g.Dirty && !Same(g.current, g.baked)) g.Dirty = true;
         }
+        if (groups.Count == live.Count) return;
         foreach (var (key, g) in groups)
             if (g.seenAt != frame) dropped.Add(g);
         foreach (var g in dropped) groups.Remove((g.Anchor, g.Material));

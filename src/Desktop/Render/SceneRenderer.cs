@@ -8,35 +8,60 @@ namespace DinoIsles.Desktop.Render;
 
 /// Draws the engine's 3D world from the current camera: lit meshes, fog, then particle billboards.
 /// Parts that hold still under a common anchor are merged into one mesh per material and drawn with the
-/// anchor's placement; colours stay per draw, so materials can still change at run time. What is small on screen
-/// gets the coarse spheres and capsules.
+/// anchor's placement; colours stay per draw, so materials can still change at run time. A group's parts are
+/// split into clusters that are culled on their own, and what is small on screen gets coarser round meshes.
 public sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
     readonly LitShader lit = new();
+    readonly SkyBackdrop sky = new();
     readonly SpriteTextures sprites;
     readonly RigidGroups groups = new();
     readonly List<(MeshRenderer r, float dist)> transparent = new();
+    readonly List<Opaque> opaque = new();
+    static readonly Comparison<Opaque> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     readonly List<(MeshData, Matrix4x4)> parts = new();
     Frustum frustum;
     Vector3 eye;
     float fovY;
     int screenHeight;
 
-    /// The merged meshes of a group; the coarse ones are made the first time the group is small on screen.
-    sealed class Baked(List<(Primitive prim, Matrix4x4 place)> placed, List<(Mesh mesh, (Vector3 centre, float radius) bounds)> fine)
+    /// A group's parts, split into clusters that lie close together; each cluster's merged meshes of a level are
+    /// made the first time that level is drawn.
+    sealed class Baked(List<Cluster> clusters)
     {
-        public readonly List<(Primitive prim, Matrix4x4 place)> Placed = placed;
-        public readonly List<(Mesh mesh, (Vector3 centre, float radius) bounds)> Fine = fine;
-        public readonly (Vector3 centre, float radius) Bounds = Enclose(fine);
-        public List<(Mesh mesh, (Vector3 centre, float radius) bounds)>? Coarse;
+        public readonly List<Cluster> Clusters = clusters;
+        public readonly (Vector3 centre, float radius) Bounds = Enclose(clusters.Select(c => c.Bounds).ToList());
     }
 
+    sealed class Cluster(List<(Primitive prim, Matrix4x4 place)> parts, (Vector3 centre, float radius) bounds, float partRadius)
+    {
+        public readonly List<(Primitive prim, Matrix4x4 place)> Parts = parts;
+        /// Around every part, and the largest part's own radius, in the anchor's frame.
+        public readonly (Vector3 centre, float radius) Bounds = bounds;
+        public readonly float PartRadius = partRadius;
+        public readonly List<Chunk>?[] Levels = new List<Chunk>?[LevelOfDetail.Levels];
+    }
+
+    readonly record struct Chunk(Mesh Mesh, MeshData Data, (Vector3 centre, float radius) Bounds);
+
+    /// An opaque draw, kept until the frame's are sorted near to far: what is in front is drawn first, so the
+    /// depth test spares the rasteriser the pixels it hides.
+    readonly record struct Opaque(Mesh Mesh, MeshData Data, Matrix4x4 Row, Platform.Material? Material, PColor Color, float Distance);
+
     public SceneRenderer(SpriteTextures sprites) { this.sprites = sprites; }
+
+    /// A drawn piece of the world: its vertices, its placement in raylib's frame (row vectors) and its material.
+    public readonly record struct DrawnPiece(MeshData Mesh, Matrix4x4 Place, Platform.Material? Material);
 
     public PrimitiveMeshes Meshes => meshes;
     public int DrawnMeshes { get; private set; }
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+    /// Milliseconds spent merging groups in the last frame.
+    public double BakeMilliseconds { get; private set; }
+    /// When set, every piece drawn in the next frames is added to it (for measuring against the same triangles).
+    public List<DrawnPiece>? Record { get; set; }
 
     public static Camera3D ToCamera(Platform.Camera cam)
     {
@@ -52,15 +77,31 @@ public sealed class SceneRenderer : IDisposable
         };
     }
 
+    /// Draws a lit mesh and the sky once, unseen (the next frame clears them), so that a software GL compiles
+    /// its pipelines for them while there is time, before the first frame.
+    public void Prepare()
+    {
+        var view = new Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective };
+        Raylib.BeginMode3D(view);
+        lit.SetFrame(-Vector3.UnitY, Vector3.One, Vector3.One * 0.4f, Vector3.Zero, true, 1, 100, Vector3.One);
+        lit.SetColor(Raylib_cs.Color.White);
+        Raylib.DrawMesh(meshes[Primitive.Sphere].mesh, lit.Material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0, 0, -5)));
+        sky.Draw(new RenderSettings(), Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60, 0.5625f, 100);
+        Raylib.EndMode3D();
+    }
+
     public void Draw(Engine engine, int width, int height, double now)
     {
         var settings = engine.Render;
-        SkyBackdrop.Draw(settings, width, height);
         var cam = Platform.Camera.Current(engine);
-        if (cam == null) return;
+        if (cam == null)
+        {
+            SkyBackdrop.DrawFlat(settings, width, height);
+            return;
+        }
         var view = ToCamera(cam);
 
-        var lightObj = engine.FindAll<Light>().FirstOrDefault(l => l.IsActiveAndEnabled);
+        var lightObj = FirstLight(engine);
         var lightDir = lightObj == null ? Vector3.Normalize(new Vector3(-0.3f, -1, 0.4f)) : Handedness.Point(lightObj.Transform.Forward);
         var lightRgb = lightObj == null ? Vector3.Zero : Colors.Rgb(lightObj.Color) * lightObj.Intensity;
 
@@ -76,76 +117,126 @@ public sealed class SceneRenderer : IDisposable
 
         DrawnMeshes = 0;
         DrawCalls = 0;
+        Triangles = 0;
+        BakeMilliseconds = 0;
         transparent.Clear();
         var gameEye = cam.Transform.Position;
-        groups.Collect(engine.FindAll<MeshRenderer>());
-        foreach (var g in groups.Dropped) Free(g);
-        foreach (var g in groups.Live)
+        groups.Collect(engine.Kinds.Renderers);
+        var dropped = groups.Dropped;
+        for (int i = 0; i < dropped.Count; i++) Free(dropped[i]);
+        var live = groups.Live;
+        for (int i = 0; i < live.Count; i++)
         {
+            var g = live[i];
             var color = g.Material?.Color ?? PColor.White;
             if (color.A < 0.999f)
             {
-                foreach (var (r, _) in g.Members) transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, gameEye)));
+                var members = g.Members;
+                for (int k = 0; k < members.Count; k++)
+                    transparent.Add((members[k].r, Vector3.DistanceSquared(members[k].r.Transform.Position, gameEye)));
                 continue;
             }
             if (g.Members.Count == 1 || (g.Dirty && !g.Settled))
             {
-                foreach (var (r, _) in g.Members) DrawMesh(r, color);
+                var members = g.Members;
+                for (int k = 0; k < members.Count; k++) DrawMesh(members[k].r, color);
                 continue;
             }
             if (g.Dirty) Bake(g);
             DrawBaked(g, color);
         }
+        opaque.Sort(NearFirst);
+        foreach (var o in opaque)
+        {
+            SetMaterial(o.Material, o.Color);
+            Raylib.DrawMesh(o.Mesh, lit.Material, Matrix4x4.Transpose(o.Row));
+            Counted(o.Data, o.Row, o.Material);
+        }
+        opaque.Clear();
+        sky.Draw(settings, view.Position, view.Target - view.Position, view.Up, cam.FieldOfView, width / (float)Math.Max(height, 1), cam.FarClip);
         if (transparent.Count > 0)
         {
             transparent.Sort((a, b) => b.dist.CompareTo(a.dist));
             Rlgl.DisableDepthMask();
-            foreach (var (r, _) in transparent) DrawMesh(r, r.Material!.Color);
+            foreach (var (r, _) in transparent) DrawMesh(r, r.Material!.Color, now: true);
             Rlgl.EnableDepthMask();
         }
         DrawParticles(engine, view, now);
         Raylib.EndMode3D();
     }
 
+    // The switched-on light that comes first in the tree.
+    static Light? FirstLight(Engine engine)
+    {
+        Light? first = null;
+        foreach (var l in engine.Kinds.Lights)
+            if (first == null || TreeOrder.Compare(l.GameObject, first.GameObject) < 0) first = l;
+        return first;
+    }
+
     void Bake(RigidGroups.Group g)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Bake(g, g.Members);
+        BakeMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    void Bake(RigidGroups.Group g, List<(MeshRenderer r, Primitive mesh)> members)
+    {
         Free(g);
-        var placed = g.Members.Select(m => (m.mesh, meshes[m.mesh].offset * Handedness.Row(MotionTracker.Relative(m.r.Transform, g.Anchor)))).ToList();
-        g.Baked = new Baked(placed, Merge(placed, false));
+        var placed = members.Select(m => (m.mesh, meshes[m.mesh].offset * Handedness.Row(MotionTracker.Relative(m.r.Transform, g.Anchor)))).ToList();
+        var spheres = placed.Select(p => (Frustum.Place(meshes.Data(p.mesh).Bounds(), p.Item2), meshes.Triangles(p.mesh)))
+            .Select(x => (x.Item1.centre, x.Item1.radius, x.Item2)).ToList();
+        var clusters = Clusters.Split(spheres).Select(members => new Cluster(
+            members.Select(i => placed[i]).ToList(),
+            Enclose(members.Select(i => (spheres[i].centre, spheres[i].radius)).ToList()),
+            members.Max(i => spheres[i].radius))).ToList();
+        g.Baked = new Baked(clusters);
         g.MarkBaked();
     }
 
-    List<(Mesh mesh, (Vector3 centre, float radius) bounds)> Merge(List<(Primitive prim, Matrix4x4 place)> placed, bool coarse)
+    List<Chunk> Merge(List<(Primitive prim, Matrix4x4 place)> placed, int level)
     {
         parts.Clear();
-        foreach (var (prim, place) in placed) parts.Add((meshes.Data(prim, coarse), place));
-        return MeshBaker.Bake(parts).Select(d => (GpuMesh.Upload(d), d.Bounds())).ToList();
+        foreach (var (prim, place) in placed) parts.Add((meshes.Data(prim, level), place));
+        return MeshBaker.Bake(parts).Select(d => new Chunk(GpuMesh.Upload(d), d, d.Bounds())).ToList();
     }
 
-    List<(Mesh mesh, (Vector3 centre, float radius) bounds)> CoarseOf(Baked b) =>
-        b.Coarse ??= b.Placed.Any(p => meshes.HasCoarse(p.prim)) ? Merge(b.Placed, true) : b.Fine;
+    // A level's meshes; a level none of the parts has more of shares the finer one's.
+    List<Chunk> LevelOf(Cluster c, int level) => c.Levels[level] ?? MakeLevel(c, level);
 
-    static (Vector3 centre, float radius) Enclose(List<(Mesh mesh, (Vector3 centre, float radius) bounds)> chunks)
+    List<Chunk> MakeLevel(Cluster c, int level)
     {
-        if (chunks.Count == 1) return chunks[0].bounds;
+        bool differs = level == LevelOfDetail.Fine || c.Parts.Any(p => meshes.HasLevel(p.prim, level));
+        return c.Levels[level] = differs ? Merge(c.Parts, level) : LevelOf(c, level - 1);
+    }
+
+    static (Vector3 centre, float radius) Enclose(List<(Vector3 centre, float radius)> spheres)
+    {
+        if (spheres.Count == 1) return spheres[0];
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var (_, (c, r)) in chunks) { min = Vector3.Min(min, c - new Vector3(r)); max = Vector3.Max(max, c + new Vector3(r)); }
+        foreach (var (c, r) in spheres) { min = Vector3.Min(min, c - new Vector3(r)); max = Vector3.Max(max, c + new Vector3(r)); }
         var centre = (min + max) / 2;
-        return (centre, chunks.Max(k => Vector3.Distance(k.bounds.centre, centre) + k.bounds.radius));
+        return (centre, spheres.Max(k => Vector3.Distance(k.centre, centre) + k.radius));
     }
 
     static void Free(RigidGroups.Group g)
     {
         if (g.Baked is not Baked b) return;
-        foreach (var (mesh, _) in b.Fine) Raylib.UnloadMesh(mesh);
-        if (b.Coarse != null && b.Coarse != b.Fine)
-            foreach (var (mesh, _) in b.Coarse) Raylib.UnloadMesh(mesh);
+        foreach (var c in b.Clusters)
+            for (int level = 0; level < c.Levels.Length; level++)
+            {
+                if (c.Levels[level] is not { } chunks) continue;
+                if (level == 0 || chunks != c.Levels[level - 1])
+                    foreach (var k in chunks) Raylib.UnloadMesh(k.Mesh);
+            }
         g.Baked = null;
     }
 
-    bool Small(Vector3 centre, float radius, float belowPixels) =>
-        LevelOfDetail.Coarse(radius, Vector3.Distance(centre, eye), fovY, screenHeight, belowPixels);
+    // The level for parts of this radius in a sphere: as near as the sphere's near side comes.
+    int LevelAt(Vector3 centre, float radius, float partRadius) =>
+        LevelOfDetail.Level(partRadius, MathF.Max(Vector3.Distance(centre, eye) - radius, partRadius * 1.01f), fovY, screenHeight);
 
     void DrawBaked(RigidGroups.Group g, PColor color)
     {
@@ -154,28 +245,50 @@ public sealed class SceneRenderer : IDisposable
         DrawnMeshes += g.Members.Count;
         var (gc, grad) = Frustum.Place(b.Bounds, row);
         if (!frustum.Sees(gc, grad)) return;
-        bool shaded = false;
-        foreach (var (mesh, bounds) in Small(gc, grad, LevelOfDetail.BatchBelowPixels) ? CoarseOf(b) : b.Fine)
+        float scale = grad / MathF.Max(b.Bounds.radius, 1e-6f);
+        foreach (var cluster in b.Clusters)
         {
-            var (c, rad) = Frustum.Place(bounds, row);
-            if (!frustum.Sees(c, rad)) continue;
-            if (!shaded) { SetMaterial(g.Material, color); shaded = true; }
-            Raylib.DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(row));
-            DrawCalls++;
+            var (cc, crad) = b.Clusters.Count == 1 ? (gc, grad) : Frustum.Place(cluster.Bounds, row);
+            if (!frustum.Sees(cc, crad)) continue;
+            var chunks = LevelOf(cluster, LevelAt(cc, crad, cluster.PartRadius * scale));
+            foreach (var k in chunks)
+            {
+                if (chunks.Count > 1)
+                {
+                    var (c, rad) = Frustum.Place(k.Bounds, row);
+                    if (!frustum.Sees(c, rad)) continue;
+                }
+                var (kc, krad) = Frustum.Place(k.Bounds, row);
+                opaque.Add(new Opaque(k.Mesh, k.Data, row, g.Material, color, Vector3.Distance(kc, eye) - krad));
+            }
         }
     }
 
-    void DrawMesh(MeshRenderer r, PColor color)
+    void DrawMesh(MeshRenderer r, PColor color, bool now = false)
     {
         var world = Handedness.Row(r.Transform.LocalToWorld);
         var (c, rad) = Frustum.Place(meshes.Bounds(r.Mesh), world);
         DrawnMeshes++;
         if (!frustum.Sees(c, rad)) return;
-        var (mesh, offset) = meshes[r.Mesh, Small(c, rad, LevelOfDetail.PartBelowPixels)];
+        int level = LevelAt(c, 0, rad);
+        var (mesh, offset) = meshes[r.Mesh, level];
         var row = offset * world;
+        var data = meshes.Data(r.Mesh, level);
+        if (!now)
+        {
+            opaque.Add(new Opaque(mesh, data, row, r.Material, color, Vector3.Distance(c, eye) - rad));
+            return;
+        }
         SetMaterial(r.Material, color);
         Raylib.DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(row));
+        Counted(data, row, r.Material);
+    }
+
+    void Counted(MeshData data, Matrix4x4 row, Platform.Material? material)
+    {
         DrawCalls++;
+        Triangles += data.Indices.Length / 3;
+        Record?.Add(new DrawnPiece(data, row, material));
     }
 
     void SetMaterial(Platform.Material? m, PColor color)
@@ -186,16 +299,21 @@ public sealed class SceneRenderer : IDisposable
 
     void DrawParticles(Engine engine, Camera3D view, double now)
     {
-        var emitters = engine.FindAll<ParticleEmitter>();
+        var emitters = engine.Kinds.Emitters;
         if (emitters.Count == 0) return;
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        foreach (var e in emitters)
+        for (int i = 0; i < emitters.Count; i++)
         {
-            if (!e.IsActiveAndEnabled) continue;
+            var e = emitters[i];
+            var particles = e.Particles;
+            if (!e.IsActiveAndEnabled || particles.Count == 0) continue;
             var tex = sprites.Get(e.Sprite?.Path ?? "UI/Sparkle", 64, 64, now);
-            foreach (var p in e.Particles)
+            for (int k = 0; k < particles.Count; k++)
+            {
+                var p = particles[k];
                 Raylib.DrawBillboard(view, tex, Handedness.Point(p.Position), p.Size, Colors.ToRaylib(e.ColorAt(p)));
+            }
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
@@ -205,6 +323,7 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var g in groups.Live) Free(g);
         lit.Dispose();
+        sky.Dispose();
         meshes.Dispose();
     }
 }

@@ -9,6 +9,18 @@ public sealed class AnimalIconArt
 {
     readonly AnimalIcons icons = new();
 
+    /// Works out the next species' icon shapes ahead of the list's first opening (they take a few milliseconds
+    /// each, far more the first time); false once every species is done.
+    public bool WarmNext(ref int next)
+    {
+        int count = Species.Main.Length + Species.Cave.Length;
+        if (next >= count) return false;
+        var species = next < Species.Main.Length ? Species.Main[next] : Species.Cave[next - Species.Main.Length];
+        next++;
+        icons.For(species.Key);
+        return true;
+    }
+
     public void Draw(SKCanvas c, string path, int width, int height)
     {
         if (icons.For(path) is not { } spec) return;

@@ -11,19 +11,31 @@ public sealed class SpriteTextures : IDisposable
 
     public static int Step(float px) => Math.Clamp((int)MathF.Ceiling(px / 32f) * 32, 32, 2048);
 
-    public Texture2D Get(string path, float widthPx, float heightPx, double now, bool tinted = false, float radiusPx = 0)
+    /// Whether the picture for these arguments is made already (drawing it costs no drawing of art).
+    public bool Has(string path, float widthPx, float heightPx, bool tinted = false, float radiusPx = 0) =>
+        cache.Contains(Key(path, widthPx, heightPx, tinted, radiusPx));
+
+    static (string path, int w, int h, bool tinted, int radius) Key(string path, float widthPx, float heightPx, bool tinted, float radiusPx)
     {
         var kind = SpriteArt.KindOf(path);
         int w = Step(widthPx), h = Step(heightPx);
         if (!SpriteArt.Stretches(kind)) w = h = Math.Max(w, h);
         // The radius scales with the rounding of the size, so corners keep their look.
         int radius = radiusPx <= 0 ? 0 : (int)MathF.Round(radiusPx * w / MathF.Max(1, widthPx));
-        return cache.Get((path, w, h, tinted, radius), now, k =>
+        return (path, w, h, tinted, radius);
+    }
+
+    public Texture2D Get(string path, float widthPx, float heightPx, double now, bool tinted = false, float radiusPx = 0)
+    {
+        return cache.Get(Key(path, widthPx, heightPx, tinted, radiusPx), now, k =>
         {
             using var bmp = SpriteArt.Render(k.path, k.w, k.h, icons, k.tinted, k.radius);
             return Upload.Texture(bmp, mipmaps: true);
         });
     }
+
+    /// Works out one more species' icon shapes ahead of the list's first opening; false once all are done.
+    public bool WarmNextIcon(ref int next) => icons.WarmNext(ref next);
 
     public void Sweep(double now) => cache.Sweep(now);
 

@@ -16,11 +16,32 @@ public sealed class UiRenderer
 {
     readonly TextTextures texts;
     readonly SpriteTextures sprites;
+    /// Pictures not made yet are made until this much of the frame is spent on them; the rest wait for the next
+    /// frames, so a panel full of new texts and icons comes in over a few frames instead of freezing one.
+    public const double MakingBudgetMs = 10;
+    long makingEnds;
+
+    // The font chains' joined names, made once per chain rather than once per text and frame.
+    readonly Dictionary<IReadOnlyList<string>, string> chainNames = new(ReferenceEqualityComparer.Instance);
 
     public UiRenderer(TextTextures texts, SpriteTextures sprites)
     {
         this.texts = texts;
         this.sprites = sprites;
+    }
+
+    /// Draws a picture, a text, a box and a rounded box once, unseen (the next frame clears them), so that a
+    /// software GL compiles its pipelines for them before the first frame.
+    public void Prepare(double now)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var picture = sprites.Get("UI/Circle", 64, 64, now);
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, 48, 48), Vector2.Zero, 0, Raylib_cs.Color.White);
+        var text = texts.Get(TextTextures.Key("1", FontChains.fonttArial, 24, PColor.White, null, false, 0, HAlign.Center), now);
+        Raylib.DrawTextureV(text.Texture, Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawRectangleRec(new Rectangle(0, 0, 8, 8), Raylib_cs.Color.White);
+        Raylib.DrawRectangleRounded(new Rectangle(0, 0, 16, 16), 0.5f, 8, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
     }
 
     /// A canvas rectangle (y up, origin bottom-left) in window pixels (y down).
@@ -30,17 +51,18 @@ public sealed class UiRenderer
     public void Draw(Engine engine, int width, int height, double now)
     {
         var (scale, offset) = Canvas.Fit(new Vector2(width, height));
-        Rect? clip = null;
+        makingEnds = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(MakingBudgetMs / 1000 * System.Diagnostics.Stopwatch.Frequency);
+        EventSystem.Clipping? clip = null;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var d in engine.Ui.DrawList())
         {
-            if (d.Clip != clip)
+            if (d.Clipping != clip)
             {
                 if (clip != null) Raylib.EndScissorMode();
-                clip = d.Clip;
-                if (clip is Rect c)
+                clip = d.Clipping;
+                if (clip != null)
                 {
-                    var s = ToScreen(c, scale, offset, height);
+                    var s = ToScreen(clip.Rect, scale, offset, height);
                     Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)MathF.Ceiling(s.Width), (int)MathF.Ceiling(s.Height));
                 }
             }
@@ -90,6 +112,7 @@ public sealed class UiRenderer
             dest = new Rectangle(box.X + (box.Width - s) / 2, box.Y + (box.Height - s) / 2, s, s);
         }
         bool tinted = MathF.Min(tint.R, MathF.Min(tint.G, tint.B)) < 0.98f;
+        if (OutOfTime() && !sprites.Has(img.Sprite.Path, dest.Width, dest.Height, tinted, img.CornerRadius * pxPerUnit)) return;
         var tex = sprites.Get(img.Sprite.Path, dest.Width, dest.Height, now, tinted, img.CornerRadius * pxPerUnit);
         if (fill < 1 && img.FillMethod == FillMethod.Radial360) { RadialFill.Draw(tex, dest, fill, color); return; }
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
@@ -99,6 +122,8 @@ public sealed class UiRenderer
         dest.X += origin.X; dest.Y += origin.Y;
         Raylib.DrawTexturePro(tex, src, dest, origin, angle, color);
     }
+
+    bool OutOfTime() => System.Diagnostics.Stopwatch.GetTimestamp() > makingEnds;
 
     static Rectangle Crop(Rectangle r, float fill, FillMethod method)
     {
@@ -115,9 +140,15 @@ public sealed class UiRenderer
         var chain = t.Font?.Files is { Count: > 0 } files ? files : FontChains.AllScripts;
         float boxW = box.Width / es, boxH = box.Height / es;
         int size = Math.Max(6, (int)MathF.Round(t.FontSize * scale));
-        if (t.BestFit) size = texts.FitSize(t.Content, chain, size, t.Bold, boxW, boxH, t.Wrap, now);
+        if (!chainNames.TryGetValue(chain, out var chainName)) chainNames[chain] = chainName = string.Join("|", chain);
+        if (t.BestFit)
+        {
+            if (OutOfTime() && !texts.HasFit(t.Content, chain, size, t.Bold, boxW, boxH, t.Wrap)) return;
+            size = texts.FitSize(t.Content, chain, chainName, size, t.Bold, boxW, boxH, t.Wrap, now);
+        }
         var (h, v) = Split(t.Alignment);
-        var key = TextTextures.Key(t.Content, chain, size, tint, t.Outline, t.Bold, t.Wrap ? (int)boxW : 0, h);
+        var key = TextTextures.Key(t.Content, chainName, size, tint, t.Outline, t.Bold, t.Wrap ? (int)boxW : 0, h);
+        if (OutOfTime() && !texts.Has(key)) return;
         var pic = texts.Get(key, now);
         float w = pic.Width * es, ht = pic.Height * es, pad = pic.Pad * es;
         float x = h switch

@@ -12,7 +12,7 @@ using Raylib_cs;
 namespace DinoIsles.Desktop.Window;
 
 /// The window with the engine inside it: services, renderers, sound and input, one frame at a time.
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : IHostWindow, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -26,6 +26,10 @@ public sealed class DesktopHost : IDisposable
     readonly SoundPlayer sound;
     readonly FrameCapture capture;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    readonly Func<Vector2, bool> overUi;
+    double swept;
+    int iconsWarmed;
+    bool iconsDone;
 
     public static void OpenWindow(bool capped)
     {
@@ -38,16 +42,16 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitAudioDevice();
     }
 
-    public DesktopHost(string dataDir, Action<string> log)
+    /// The engine and its services for a data folder. It needs no window, so the first stage can be loaded into
+    /// it on another thread while the window opens; the screen starts at the window's size.
+    public static Engine CreateEngine(string dataDir, Action<string> log)
     {
         Directory.CreateDirectory(dataDir);
-        Log = log;
-        capture = new FrameCapture(dataDir, log);
         var screen = new Platform.Screen();
-        screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        screen.Resize(DefaultWidth, DefaultHeight);
         var spriteRegistry = new SpriteRegistry();
         foreach (var path in SpriteArt.Known.Keys) spriteRegistry.Register(path);
-        Engine = new Engine(new EngineServices
+        return new Engine(new EngineServices
         {
             Prefs = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log),
             Screen = screen,
@@ -55,15 +59,27 @@ public sealed class DesktopHost : IDisposable
             Android = new DesktopAndroidBridge(log),
             Language = new DeviceLanguage(),
             Web = new WebAddress(log),
-            Capture = capture,
+            Capture = new FrameCapture(dataDir, log),
             Files = new DiskFileSystem(dataDir),
             LogSink = log,
         });
+    }
+
+    public DesktopHost(string dataDir, Action<string> log) : this(CreateEngine(dataDir, log), log) { }
+
+    /// The window's side of an engine made by CreateEngine; it does not touch the engine, which may still be
+    /// loading its first stage on another thread.
+    public DesktopHost(Engine engine, Action<string> log)
+    {
+        Engine = engine;
+        Log = log;
+        capture = engine.Services.Capture as FrameCapture ?? throw new ArgumentException("the engine was not made by CreateEngine");
+        overUi = p => Engine.Ui.IsPointerOverUi(p);
         fonts = new FontLibrary(log);
         texts = new TextTextures(fonts);
         scene = new SceneRenderer(sprites);
         ui = new UiRenderer(texts, sprites);
-        sound = new SoundPlayer(ClipBook.All(), log);
+        sound = new SoundPlayer(new ClipLibrary(), Raylib.IsAudioDeviceReady(), log);
     }
 
     public Engine Engine { get; }
@@ -72,13 +88,49 @@ public sealed class DesktopHost : IDisposable
     public int TextPictures => texts.Count;
     public SceneRenderer Scene => scene;
 
-    /// Minimised (true) or restored (false): the engine hears pause and focus, and the music holds.
-    public void Pause(bool paused)
+    /// Compiles the drawing pipelines with a few unseen draws; worth it while the first stage still loads.
+    public void PrepareDrawing()
     {
-        Engine.Pause(paused);
-        Engine.Focus(!paused);
-        sound.Pause(paused);
+        scene.Prepare();
+        ui.Prepare(Now);
+        Rlgl.DrawRenderBatchActive();
     }
+
+    /// Set from outside (a signal) to end the loop as a close of the window would.
+    public bool StopRequested { get; set; }
+    /// Treats the window as behind another one although it has the focus (measuring the unfocused path where
+    /// no window manager moves the focus).
+    public bool ForceUnfocused { get; set; }
+    /// Raised after each frame is on screen.
+    public event Action? Drawn;
+
+    /// Where the last frame is written as a PNG, if anywhere.
+    public string? Screenshot { get; set; }
+
+    public bool CloseRequested => StopRequested || Raylib.WindowShouldClose();
+
+    public WindowState State =>
+        Raylib.IsWindowMinimized() ? WindowState.Minimised
+        : ForceUnfocused || !Raylib.IsWindowFocused() ? WindowState.Unfocused
+        : WindowState.Focused;
+
+    public float FrameSeconds => Raylib.GetFrameTime();
+
+    // raylib's limiter waits before it reads the input, so a frame starts on input read just before it.
+    public void SetFrameRate(int perSecond) => Raylib.SetTargetFPS(perSecond);
+
+    public void Doze()
+    {
+        Thread.Sleep(100);
+        Raylib.PollInputEvents();
+    }
+
+    /// The music stream is not fed while nothing is drawn, so it must not play on.
+    public void Hold(bool held) => sound.Pause(held);
+
+    public bool ReadInput(Engine engine) => ReadInput();
+
+    public void Draw(Engine engine, bool last) => Draw(last ? Screenshot : null);
 
     /// Window size, mouse and keys into the engine for the coming step; true when the back action was used.
     public bool ReadInput()
@@ -86,11 +138,13 @@ public sealed class DesktopHost : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != Engine.Screen.Width || h != Engine.Screen.Height) Engine.Screen.Resize(w, h);
         var m = new MouseFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), h);
-        var frame = mouse.Step(m, p => Engine.Ui.IsPointerOverUi(p));
+        var frame = mouse.Step(m, overUi);
         if (frame.Scroll is float dy) Engine.Ui.Scroll(frame.Position, dy);
         Engine.Input.SetTouches(frame.Touches);
         Engine.Input.SetMouse(frame.Position, frame.WentDown, frame.Held);
-        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        // The queue of pressed keys also holds a key let go again within the same frame, which the key's state misses.
+        bool back = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) back |= key == (int)KeyboardKey.Escape;
         if (back) Engine.Input.PressBack();
         return back;
     }
@@ -108,8 +162,16 @@ public sealed class DesktopHost : IDisposable
         capture.WritePending();
         if (screenshot != null) FrameCapture.Write(screenshot, Log);
         Raylib.EndDrawing();
-        texts.Sweep(now);
-        sprites.Sweep(now);
+        Drawn?.Invoke();
+        // One species a frame, after the frame is shown: the animals list then opens without a stall.
+        if (!iconsDone) iconsDone = !sprites.WarmNextIcon(ref iconsWarmed);
+        // Unused pictures go after a few seconds; looking once a second is soon enough.
+        if (now - swept >= 1)
+        {
+            swept = now;
+            texts.Sweep(now);
+            sprites.Sweep(now);
+        }
     }
 
     public void Dispose()

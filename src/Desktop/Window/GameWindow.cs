@@ -1,56 +1,32 @@
 using System.Runtime.InteropServices;
 using DinoIsles.Platform;
-using Raylib_cs;
 
 namespace DinoIsles.Desktop.Window;
 
-/// The program's loop: 60 frames a second, paused and asleep while minimised, quitting on close or Escape.
+/// The program: the window, the game's stages and the host loop, quitting on close or Escape.
 public static class GameWindow
 {
-    const float MaxFrameTime = 1 / 3f;
-
-    public static int Run(Options options) => Run(options, GameScenes.Register, GameScenes.MainStage);
+    /// Runs the game; made, when given, is handed the host before the first frame (the start-up benchmark).
+    public static int Run(Options options, Action<DesktopHost>? made = null) =>
+        Run(options, GameScenes.Register, GameScenes.MainStage, made);
 
     /// The loop on the scenes a program registers, starting with the first one named.
-    public static int Run(Options options, Action<Engine> registerScenes, string firstScene)
+    public static int Run(Options options, Action<Engine> registerScenes, string firstScene, Action<DesktopHost>? made = null)
     {
         string dataDir = options.DataDir ?? FilePreferenceStore.DefaultDataFolder();
-        DesktopHost.OpenWindow(capped: true);
-        using var host = new DesktopHost(dataDir, Console.WriteLine);
-        var engine = host.Engine;
+        var engine = DesktopHost.CreateEngine(dataDir, Console.WriteLine);
         registerScenes(engine);
-        engine.LoadScene(firstScene);
+        var load = WarmUp.Start(engine, firstScene);
+        DesktopHost.OpenWindow(capped: true);
+        using var host = new DesktopHost(engine, Console.WriteLine);
+        if (!load.IsCompleted) host.PrepareDrawing();
+        made?.Invoke(host);
 
         // Ctrl+C or a polite kill ends like a close, so the store still commits.
-        bool stop = false;
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.StopRequested = true; });
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.StopRequested = true; });
 
-        bool minimised = false, restored = true;
-        int frame = 0;
-        while (true)
-        {
-            if (stop || Raylib.WindowShouldClose()) break;
-            if (Raylib.IsWindowMinimized())
-            {
-                if (!minimised) { minimised = true; host.Pause(true); }
-                Thread.Sleep(100);
-                Raylib.PollInputEvents();
-                continue;
-            }
-            if (minimised) { minimised = false; restored = true; host.Pause(false); }
-
-            bool back = host.ReadInput();
-            // The time spent asleep is not game time.
-            float dt = restored ? 1 / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            restored = false;
-            engine.Step(dt);
-            frame++;
-            bool last = back || engine.QuitRequested || frame == options.Frames;
-            host.Draw(last ? options.Screenshot : null);
-            if (last) break;
-        }
-        engine.Quit();
-        return 0;
+        host.Screenshot = options.Screenshot;
+        return new HostLoop(engine, host) { FrameLimit = options.Frames }.Run(() => WarmUp.Finish(load));
     }
 }

@@ -25,4 +25,12 @@ public sealed class AudioOut
         queue.Clear();
         return list;
     }
+
+    /// The same into a list the host keeps, so a frame with no sound makes no garbage.
+    public void Drain(List<Shot> into)
+    {
+        into.Clear();
+        into.AddRange(queue);
+        queue.Clear();
+    }
 }

@@ -10,6 +10,7 @@ public abstract class Component
     bool enabled = true;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
+    internal GameObject? GameObjectOrNull => gameObject;
     public Transform Transform => GameObject.Transform;
     public Engine Engine => GameObject.Engine ?? throw new InvalidOperationException("object is in no scene");
     public string Name => GameObject.Name;

@@ -9,11 +9,12 @@ public sealed class Engine
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> agents = new();
     readonly List<Component> unstarted = new();
-    static readonly Dictionary<Type, (bool update, bool late)> overrides = new();
+    readonly Dictionary<Type, (bool update, bool late)> overrides = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<(GameObject obj, double due)> timedDestroys = new();
     readonly Scene survivors;
     long order;
+    bool destroyedSinceSweep;
 
     public Engine(EngineServices services)
     {
@@ -25,8 +26,17 @@ public sealed class Engine
         Input = new Input();
         Tweens = new Tweens(this);
         Ui = new EventSystem(this);
+        Kinds = new ComponentKinds();
         survivors = new Scene("(survivors)", this);
     }
+
+    /// The components that are switched on, by kind, kept as they are added, switched and destroyed.
+    public ComponentKinds Kinds { get; }
+
+    /// Goes up whenever objects or components are added, switched, moved in the tree or destroyed.
+    public long StructureVersion { get; private set; }
+
+    internal void Touch() => StructureVersion++;
 
     public EngineServices Services { get; }
     public Time Time { get; }
@@ -138,6 +148,7 @@ public sealed class Engine
             Tweens.KillDestroyed();
         }
         Scenes.Active = null;
+        Touch();
         var scene = Scenes.Build(name);
         Scenes.Active = scene;
         var order = scene.WakeOrder;
@@ -192,23 +203,55 @@ public sealed class Engine
         Services.OnFrame(deltaTime);
 
         Ui.Process();
-        StartPending();
-        foreach (var c in Snapshot(updaters)) if (c.Started && c.IsActiveAndEnabled) c.Update();
-        NavAgent.StepAll(this, Snapshot(agents), deltaTime);
+        if (unstarted.Count > 0) StartPending();
+        // Components added during a pass wait for the next frame; destroyed ones are skipped and swept after.
+        for (int i = 0, n = updaters.Count; i < n; i++)
+        {
+            var c = updaters[i];
+            if (c.Started && c.IsActiveAndEnabled) c.Update();
+        }
+        NavAgent.StepAll(this, agents, agents.Count, deltaTime);
         Scheduler.Run();
         Routines.Step(false);
         Tweens.Step(deltaTime);
-        foreach (var c in Snapshot(lateUpdaters)) if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+        for (int i = 0, n = lateUpdaters.Count; i < n; i++)
+        {
+            var c = lateUpdaters[i];
+            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+        }
         Routines.Step(true);
 
-        foreach (var (obj, _) in timedDestroys.Where(d => d.due <= Time.SinceExact + 1e-9).OrderBy(d => d.due).ToList())
-            Destroy(obj);
-        timedDestroys.RemoveAll(d => d.due <= Time.SinceExact + 1e-9);
+        if (timedDestroys.Count > 0) DestroyDue();
         FlushDestroys();
+        if (destroyedSinceSweep) Sweep();
 
         var pending = Scenes.TakePending();
         if (pending != null) LoadScene(pending);
         Input.EndFrame();
+    }
+
+    void DestroyDue()
+    {
+        double now = Time.SinceExact + 1e-9;
+        bool any = false;
+        foreach (var d in timedDestroys) any |= d.due <= now;
+        if (any) DestroyDue(now);
+    }
+
+    void DestroyDue(double now)
+    {
+        foreach (var (obj, _) in timedDestroys.Where(d => d.due <= now).OrderBy(d => d.due).ToList()) Destroy(obj);
+        timedDestroys.RemoveAll(d => d.due <= now);
+    }
+
+    // Drops destroyed components from the per-frame lists, once a frame at most and only after a destroy.
+    void Sweep()
+    {
+        destroyedSinceSweep = false;
+        components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        agents.RemoveAll(static c => c.IsDestroyed);
     }
 
     public void Pause(bool paused)
@@ -223,11 +266,18 @@ public sealed class Engine
         if (!focused) Prefs.Flush();
     }
 
+    /// The game hears the quit, then the store is committed, even when a component fails on the way.
     public void Quit()
     {
-        foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationQuit();
-        Prefs.Flush();
-        QuitRequested = true;
+        try
+        {
+            foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationQuit();
+        }
+        finally
+        {
+            QuitRequested = true;
+            Prefs.Flush();
+        }
     }
 
     Component[] Snapshot() => Snapshot(components);
@@ -251,23 +301,20 @@ public sealed class Engine
                     c.Start();
                     again = true;
                 }
-            unstarted.RemoveAll(c => c.Started);
+            unstarted.RemoveAll(static c => c.Started);
         }
     }
 
-    static (bool update, bool late) Overrides(Type t)
+    (bool update, bool late) Overrides(Type t)
     {
-        lock (overrides)
+        if (!overrides.TryGetValue(t, out var o))
         {
-            if (!overrides.TryGetValue(t, out var o))
-            {
-                bool Declared(string name) =>
-                    t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)
-                        ?.DeclaringType != typeof(Component);
-                overrides[t] = o = (Declared(nameof(Component.Update)), Declared(nameof(Component.LateUpdate)));
-            }
-            return o;
+            bool Declared(string name) =>
+                t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)
+                    ?.DeclaringType != typeof(Component);
+            overrides[t] = o = (Declared(nameof(Component.Update)), Declared(nameof(Component.LateUpdate)));
         }
+        return o;
     }
 
     internal void OnComponentAdded(Component c)
@@ -292,7 +339,11 @@ public sealed class Engine
         RefreshEnabled(c);
     }
 
-    internal void OnEnabledChanged(Component c) { if (c.Awoken) RefreshEnabled(c); }
+    internal void OnEnabledChanged(Component c)
+    {
+        Touch();
+        if (c.Awoken) RefreshEnabled(c);
+    }
 
     internal void OnHierarchyActiveChanged(GameObject obj, bool active)
     {
@@ -313,6 +364,7 @@ public sealed class Engine
         bool want = c.IsActiveAndEnabled;
         if (want == c.EnabledCallbackState) return;
         c.EnabledCallbackState = want;
+        Kinds.Switched(c, want);
         if (want) c.OnEnable(); else c.OnDisable();
     }
 
@@ -333,7 +385,7 @@ public sealed class Engine
         {
             foreach (var c in o.Components.ToArray())
             {
-                if (c.EnabledCallbackState) { c.EnabledCallbackState = false; c.OnDisable(); }
+                if (c.EnabledCallbackState) { c.EnabledCallbackState = false; Kinds.Switched(c, false); c.OnDisable(); }
                 if (c.Awoken) c.OnDestroy();
                 c.IsDestroyed = true;
             }
@@ -343,6 +395,8 @@ public sealed class Engine
         }
         obj.Transform.DetachForDestroy();
         obj.Scene?.RemoveRoot(obj);
+        destroyedSinceSweep = true;
+        Touch();
         Tweens.KillDestroyed();
     }
 }

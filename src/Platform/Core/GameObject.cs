@@ -5,6 +5,8 @@ public class GameObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
+    // Kept up to date as objects are switched and moved, so asking costs nothing.
+    bool activeInHierarchy;
 
     public GameObject(string name, Transform parent, bool ui = false) : this(name, parent.GameObject.Scene, parent, ui) { }
 
@@ -16,7 +18,9 @@ public class GameObject
         Scene = scene;
         Transform = ui ? new RectTransform(this) : new Transform(this);
         Transform.AttachInitial(parent);
+        activeInHierarchy = parent == null || parent.GameObject.activeInHierarchy;
         if (parent == null) scene?.AddRoot(this);
+        scene?.Engine.Touch();
     }
 
     public string Name { get; set; }
@@ -28,15 +32,7 @@ public class GameObject
     public bool ActiveSelf => activeSelf;
     public string Tag { get; set; } = "";
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -45,14 +41,25 @@ public class GameObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        Engine?.Touch();
         HierarchyActiveChanged(was);
     }
 
+    /// After a switch or a move: brings the cached flags of the subtree up to date, then tells the engine.
     internal void HierarchyActiveChanged(bool wasActive)
     {
+        RefreshActive();
         bool now = ActiveInHierarchy;
-        if (was(wasActive, now)) Engine?.OnHierarchyActiveChanged(this, now);
-        static bool was(bool a, bool b) => a != b;
+        if (wasActive != now) Engine?.OnHierarchyActiveChanged(this, now);
+    }
+
+    void RefreshActive()
+    {
+        bool now = activeSelf && (Transform.Parent == null || Transform.Parent.GameObject.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActive();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -61,6 +68,7 @@ public class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        Engine?.Touch();
         Engine?.OnComponentAdded(component);
         return component;
     }
@@ -112,9 +120,17 @@ public class GameObject
     /// Every object of this subtree, parents before children.
     public IEnumerable<GameObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var ch in Transform.Children.ToArray())
-            foreach (var d in ch.GameObject.SelfAndDescendants()) yield return d;
+        var all = new List<GameObject>();
+        AddSubtree(all);
+        return all;
+    }
+
+    /// Adds this object and its descendants, parents before children, to a list.
+    public void AddSubtree(List<GameObject> into)
+    {
+        into.Add(this);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.AddSubtree(into);
     }
 
     public override string ToString() => Name;

@@ -9,6 +9,10 @@ public class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    // The world matrix is made again only after this transform or one above it changed; a dirty transform's
+    // descendants are all dirty too.
+    Matrix4x4 world;
+    bool worldDirty = true;
 
     public Transform(GameObject owner) { GameObject = owner; }
 
@@ -18,9 +22,56 @@ public class Transform
     public IReadOnlyList<Transform> Children => children;
     public string Name => GameObject.Name;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            // Stored as given (the sign of a zero included); only a real change counts as a move.
+            bool moved = localPosition != value;
+            localPosition = value;
+            if (moved) Moved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            bool moved = localRotation != q;
+            localRotation = q;
+            if (moved) Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            bool moved = localScale != value;
+            localScale = value;
+            if (moved) Moved();
+        }
+    }
+
+    /// Counts the changes of the local placement and of the parent, so a watcher can tell that it moved.
+    public int Version { get; private set; }
+
+    void Moved()
+    {
+        Version++;
+        MarkWorldDirty();
+    }
+
+    void MarkWorldDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -43,7 +94,7 @@ public class Transform
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// Product of the scales up the chain; exact when no parent is rotated against a non-uniform scale.
@@ -68,9 +119,19 @@ public class Transform
 
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
 
-    public Matrix4x4 LocalToWorld =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition)
-        * (Parent?.LocalToWorld ?? Matrix4x4.Identity);
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                world = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition)
+                    * (Parent?.LocalToWorld ?? Matrix4x4.Identity);
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0 : a / b;
 
@@ -115,11 +176,14 @@ public class Transform
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
 
+    internal int IndexOf(Transform child) => children.IndexOf(child);
+
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        GameObject.Engine?.Touch();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -128,12 +192,22 @@ public class Transform
     public Transform? Find(string path)
     {
         Transform? at = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            if (at == null) return null;
-            at = at.children.FirstOrDefault(c => c.Name == part && !c.GameObject.IsDestroyed);
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            at = at.Child(part);
+            if (at == null || slash < 0) return at;
+            rest = rest[(slash + 1)..];
         }
-        return at;
+    }
+
+    Transform? Child(ReadOnlySpan<char> name)
+    {
+        foreach (var c in children)
+            if (!c.GameObject.IsDestroyed && name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     public bool IsChildOf(Transform other)
@@ -154,13 +228,15 @@ public class Transform
         if (parent != null) parent.children.Add(this);
         else GameObject.Scene?.AddRoot(GameObject);
         if (parent != null && parent.GameObject.Scene != GameObject.Scene) GameObject.MoveToScene(parent.GameObject.Scene);
+        Moved();
         if (worldPositionStays)
         {
             Position = pos;
             Rotation = rot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
+        GameObject.Engine?.Touch();
         GameObject.HierarchyActiveChanged(wasActive);
     }
 
@@ -168,6 +244,7 @@ public class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Moved();
     }
 
     internal void AttachInitial(Transform? parent)

@@ -7,7 +7,24 @@ public sealed class HeadlessHost
 {
     readonly List<Touch> nextTouches = new();
     readonly Dictionary<int, Vector2> held = new();
+    readonly NoWindow window;
+    readonly HostLoop loop;
     int nextFinger = 10;
+
+    /// The loop's view of a host with no window: touches queued by the test, frame times given by it.
+    sealed class NoWindow(HeadlessHost host) : IHostWindow
+    {
+        public float Next;
+        public bool CloseRequested => false;
+        public WindowState State { get; set; } = WindowState.Focused;
+        public float FrameSeconds => Next;
+        public int FrameRate { get; private set; }
+        public void SetFrameRate(int perSecond) => FrameRate = perSecond;
+        public void Doze() { }
+        public void Hold(bool held) { }
+        public bool ReadInput(Engine engine) { host.ApplyTouches(); return false; }
+        public void Draw(Engine engine, bool last) => engine.Audio.Drain();
+    }
 
     public HeadlessHost(Action<Engine> registerScenes, MemoryPreferenceStore? prefs = null, DateTime? utcNow = null,
         FakeAdPlatform? ads = null, string deviceLanguage = "English", int seed = 1)
@@ -30,6 +47,8 @@ public sealed class HeadlessHost
             OnFrame = dt => Clock.Advance(TimeSpan.FromSeconds(dt)),
         });
         registerScenes(Engine);
+        window = new NoWindow(this);
+        loop = new HostLoop(Engine, window) { MaxFrameTime = float.MaxValue, ResumeFrameTime = null };
     }
 
     public Engine Engine { get; }
@@ -49,8 +68,24 @@ public sealed class HeadlessHost
         return this;
     }
 
-    /// Steps one frame with the touches queued for it.
+    /// The window as the loop sees it: minimising pauses the game, losing focus does not.
+    public WindowState WindowState
+    {
+        get => window.State;
+        set => window.State = value;
+    }
+
+    /// The frame rate the loop last asked of the window.
+    public int FrameRate => window.FrameRate;
+
+    /// Steps one frame with the touches queued for it (nothing is stepped while the window is minimised).
     public void Frame(float? dt = null)
+    {
+        window.Next = dt ?? FrameTime;
+        loop.Frame();
+    }
+
+    void ApplyTouches()
     {
         var touches = new List<Touch>(nextTouches);
         nextTouches.Clear();
@@ -58,8 +93,6 @@ public sealed class HeadlessHost
             if (!touches.Any(t => t.FingerId == id)) touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Stationary));
         // Fingers keep the order they landed in, as on a device.
         Engine.Input.SetTouches(touches.OrderBy(t => t.FingerId));
-        Engine.Step(dt ?? FrameTime);
-        Engine.Audio.Drain();
     }
 
     public void Frames(int count, float? dt = null)

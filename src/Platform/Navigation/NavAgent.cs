@@ -80,11 +80,12 @@ public sealed class NavAgent : Component
         placed = false;
     }
 
-    internal static void StepAll(Engine engine, IEnumerable<Component> components, float dt)
+    /// Steps the first count agents of the list; agents added while this runs wait for the next frame.
+    internal static void StepAll(Engine engine, List<Component> components, int count, float dt)
     {
         NavMap? map = null;
-        foreach (var c in components)
-            if (c is NavAgent a && a.Awoken && a.IsActiveAndEnabled)
+        for (int i = 0; i < count; i++)
+            if (components[i] is NavAgent a && a.Awoken && a.IsActiveAndEnabled)
                 a.Step(map ??= NavMap.Of(engine), dt);
     }
 

@@ -33,9 +33,15 @@ public sealed class Camera : Component
         return new Vector3((nx + 1) / 2 * screenSize.X, (ny + 1) / 2 * screenSize.Y, local.Z);
     }
 
-    /// The camera that draws: enabled, active, of highest depth.
-    public static Camera? Current(Engine engine) =>
-        engine.FindAll<Camera>().Where(c => c.IsActiveAndEnabled).OrderByDescending(c => c.Depth).FirstOrDefault();
+    /// The camera that draws: enabled, active, of highest depth; of equal depths, the first in the tree.
+    public static Camera? Current(Engine engine)
+    {
+        Camera? best = null;
+        foreach (var c in engine.Kinds.Cameras)
+            if (best == null || c.Depth > best.Depth || (c.Depth == best.Depth && TreeOrder.Compare(c.GameObject, best.GameObject) < 0))
+                best = c;
+        return best;
+    }
 }
 
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)

@@ -34,6 +34,7 @@ public sealed class Routine
 public sealed class Routines
 {
     readonly List<Routine> running = new();
+    readonly List<Routine> pass = new();
     readonly Engine engine;
 
     internal Routines(Engine engine) { this.engine = engine; }
@@ -62,7 +63,10 @@ public sealed class Routines
 
     internal void Step(bool endOfFrame)
     {
-        foreach (var r in running.ToArray())
+        if (running.Count == 0) return;
+        pass.Clear();
+        pass.AddRange(running);
+        foreach (var r in pass)
         {
             if (r.IsDone) continue;
             if (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy) { Stop(r); continue; }
@@ -72,6 +76,7 @@ public sealed class Routines
             if (!endOfFrame && r.AdvancedFrame == engine.Time.FrameCount) continue;
             Advance(r);
         }
+        pass.Clear();
     }
 
     void Advance(Routine r)

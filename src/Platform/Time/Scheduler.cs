@@ -56,21 +56,18 @@ public sealed class Scheduler
         }
     }
 
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+    readonly Dictionary<(Type, string), MethodInfo?> methods = new();
 
-    static MethodInfo? FindMethod(Type type, string name)
+    MethodInfo? FindMethod(Type type, string name)
     {
-        lock (cache)
+        if (!methods.TryGetValue((type, name), out var m))
         {
-            if (!cache.TryGetValue((type, name), out var m))
-            {
-                // Private methods of base classes are only seen on their own type.
-                m = null;
-                for (var t = type; t != null && m == null; t = t.BaseType)
-                    m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                cache[(type, name)] = m;
-            }
-            return m;
+            // Private methods of base classes are only seen on their own type.
+            m = null;
+            for (var t = type; t != null && m == null; t = t.BaseType)
+                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            methods[(type, name)] = m;
         }
+        return m;
     }
 }

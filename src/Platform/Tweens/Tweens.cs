@@ -8,6 +8,7 @@ public enum PathType { Linear, CatmullRom }
 public sealed class Tweens
 {
     readonly List<Tween> running = new();
+    readonly List<Tween> pass = new();
     readonly Engine engine;
 
     internal Tweens(Engine engine) { this.engine = engine; }
@@ -90,7 +91,10 @@ public sealed class Tweens
 
     internal void Step(float dt)
     {
-        foreach (var t in running.ToArray())
+        if (running.Count == 0) return;
+        pass.Clear();
+        pass.AddRange(running);
+        foreach (var t in pass)
         {
             try { t.Step(dt); }
             catch (Exception e) when (SafeMode)
@@ -99,6 +103,7 @@ public sealed class Tweens
                 engine.Log($"tween failed and was killed: {e.Message}");
             }
         }
-        running.RemoveAll(t => !t.IsActive);
+        pass.Clear();
+        running.RemoveAll(static t => !t.IsActive);
     }
 }

@@ -7,7 +7,18 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
-    public int SortOrder { get; set; }
+    int sortOrder;
+
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (GameObjectOrNull?.Engine is { } e) e.Touch();
+        }
+    }
     public Camera? WorldCamera { get; set; }
 
     public override void Awake()

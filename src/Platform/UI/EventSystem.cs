@@ -14,38 +14,68 @@ public sealed class EventSystem
         public bool Dragging;
     }
 
-    /// An interface element in drawing order with the clip rectangle of its masks (canvas units).
-    public readonly record struct Drawn(Graphic Graphic, Canvas Canvas, Rect? Clip);
+    /// The masks an element is drawn inside, innermost first; their rectangles are read as they are now.
+    public sealed class Clipping(RectTransform mask, Clipping? outer)
+    {
+        public RectTransform Mask { get; } = mask;
+        public Clipping? Outer { get; } = outer;
+
+        public Rect Rect
+        {
+            get
+            {
+                var r = Mask.CanvasRect;
+                return Outer is { } o ? o.Rect.Intersect(r) : r;
+            }
+        }
+    }
+
+    /// An interface element in drawing order with the masks that clip it.
+    public readonly record struct Drawn(Graphic Graphic, Canvas Canvas, Clipping? Clipping)
+    {
+        /// The clip rectangle of its masks (canvas units), or none.
+        public Rect? Clip => Clipping?.Rect;
+    }
 
     const float DragThreshold = 24f;
     readonly Engine engine;
     readonly Dictionary<int, Press> presses = new();
+    readonly List<Drawn> drawList = new();
+    readonly List<Canvas> sorted = new();
+    long drawListVersion = -1;
 
     internal EventSystem(Engine engine) { this.engine = engine; }
 
     public bool Enabled { get; set; } = true;
 
-    /// Every visible interface element, back to front.
+    /// Every visible interface element, back to front: made again only when the tree changed, so drawing and the
+    /// frame's hit tests share one list. Read it, do not keep or change it.
     public List<Drawn> DrawList()
     {
-        var list = new List<Drawn>();
-        var canvases = engine.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled && c.Transform.Parent == null)
-            .OrderBy(c => c.SortOrder).ToList();
-        foreach (var canvas in canvases) Collect(canvas.GameObject, canvas, null, list);
-        return list;
+        if (drawListVersion == engine.StructureVersion) return drawList;
+        drawListVersion = engine.StructureVersion;
+        drawList.Clear();
+        sorted.Clear();
+        foreach (var c in engine.Kinds.Canvases)
+            if (c.Transform.Parent == null) sorted.Add(c);
+        // By sort order, then as the tree has them; the list is short.
+        for (int i = 1; i < sorted.Count; i++)
+            for (int j = i; j > 0 && Before(sorted[j], sorted[j - 1]); j--) (sorted[j], sorted[j - 1]) = (sorted[j - 1], sorted[j]);
+        foreach (var canvas in sorted) Collect(canvas.GameObject, canvas, null, drawList);
+        return drawList;
+
+        static bool Before(Canvas a, Canvas b) =>
+            a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : TreeOrder.Compare(a.GameObject, b.GameObject) < 0;
     }
 
-    static void Collect(GameObject o, Canvas canvas, Rect? clip, List<Drawn> list)
+    static void Collect(GameObject o, Canvas canvas, Clipping? clip, List<Drawn> list)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         foreach (var c in o.Components)
             if (c is Graphic g && g.Enabled && !g.IsDestroyed) list.Add(new Drawn(g, canvas, clip));
-        if (o.GetComponent<RectMask>() is { Enabled: true } && o.RectTransform != null)
-        {
-            var r = o.RectTransform.CanvasRect;
-            clip = clip is Rect c0 ? c0.Intersect(r) : r;
-        }
-        foreach (var ch in o.Transform.Children) Collect(ch.GameObject, canvas, clip, list);
+        if (o.GetComponent<RectMask>() is { Enabled: true } && o.RectTransform != null) clip = new Clipping(o.RectTransform, clip);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, canvas, clip, list);
     }
 
     /// The topmost element that takes pointer events at a screen point (pixels, y up).
@@ -57,7 +87,7 @@ public sealed class EventSystem
         {
             var d = list[i];
             if (!d.Graphic.RaycastTarget) continue;
-            if (d.Clip is Rect clip && !clip.Contains(p)) continue;
+            if (d.Clipping is { } clip && !clip.Rect.Contains(p)) continue;
             if (d.Graphic.GameObject.RectTransform is { } rt && rt.CanvasRect.Contains(p)) return d.Graphic;
         }
         return null;
@@ -88,7 +118,8 @@ public sealed class EventSystem
             }
         }
         // A hidden target lets go of its press.
-        foreach (var (id, p) in presses.ToArray())
+        if (presses.Count == 0) return;
+        foreach (var p in presses.Values)
             if (p.TargetObject != null && !p.TargetObject.ActiveInHierarchy) { p.Target?.PointerUp(); p.Target = null; p.TargetObject = null; }
     }
 
@@ -187,8 +218,10 @@ public sealed class EventSystem
         var ray = cam.ScreenPointToRay(screenPoint, engine.Screen.Size);
         float best = float.MaxValue;
         (IPointerTarget?, GameObject?) result = (null, null);
-        foreach (var col in engine.FindAll<Collider>())
+        var colliders = engine.Kinds.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var col = colliders[i];
             if (!col.IsActiveAndEnabled) continue;
             var (target, obj) = FindTarget(col.GameObject);
             if (target == null) continue;

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using DinoIsles.Desktop.Window;
+using Raylib_cs;
+
+namespace DinoIsles.Bench;
+
+/// Capped at 60 frames a second and left alone: the CPU the whole process uses, in % of one core, for a bare
+/// window, then the main stage with the window focused and then unfocused (forced: with no window manager the
+/// focus cannot be moved away), then floor (b), all with raylib's own limiter as the game's window uses it.
+public static class IdleBench
+{
+    public static int Run(string? dataDir, double seconds)
+    {
+        DesktopHost.OpenWindow(capped: true);
+        for (int i = 0; i < 60; i++) Floors.BareFrame();
+        var bare = Sample(seconds, Floors.BareFrame);
+        Console.WriteLine(bare.Line("bare capped window"));
+
+        var stage = new StageRun(dataDir, capped: true);
+        stage.RunFor(5);
+        Console.WriteLine($"boost: {stage.BoostState}");
+        var focused = Sample(seconds, () => stage.Loop.Frame());
+        Console.WriteLine(focused.Line("main stage, focused"));
+        stage.Host.ForceUnfocused = true;
+        stage.Loop.Frame();
+        var unfocused = Sample(seconds, () => stage.Loop.Frame());
+        Console.WriteLine(unfocused.Line("main stage, unfocused"));
+        stage.Host.ForceUnfocused = false;
+        stage.Loop.Frame();
+        var scene = stage.Host.Scene;
+        scene.Record = new List<Desktop.Render.SceneRenderer.DrawnPiece>();
+        stage.Loop.Frame();
+        var merged = new Floors.MergedScene(scene.Record, Platform.Camera.Current(stage.Engine)!);
+        scene.Record = null;
+        var floor = Sample(seconds, merged.Frame);
+        Console.WriteLine(floor.Line("floor (b), capped"));
+        merged.Dispose();
+        Console.WriteLine($"ratios: focused / bare {focused.Cpu / bare.Cpu:F2}, unfocused / focused {unfocused.Cpu / focused.Cpu:F2}, " +
+            $"floor (b) / bare {floor.Cpu / bare.Cpu:F2}, focused / floor (b) {focused.Cpu / floor.Cpu:F2}");
+        stage.Dispose();
+        stage.Host.Dispose();
+        return 0;
+    }
+
+    public sealed record Idle(double Cpu, int Frames, FrameSamples Samples)
+    {
+        public string Line(string name) =>
+            $"{name,-24} CPU {Cpu:F1} % of a core, {Frames / Samples.Times.Sum() * 1000:F1} frames/s, " +
+            $"main-thread CPU {Samples.CpuPerFrame:F2} ms/frame, allocated {Samples.BytesPerFrame:F0} B/frame";
+    }
+
+    static Idle Sample(double seconds, Action frame)
+    {
+        var samples = new FrameSamples();
+        double cpu0 = ThreadCpu.ProcessSeconds();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds) samples.Measure(frame);
+        double cpu = (ThreadCpu.ProcessSeconds() - cpu0) / clock.Elapsed.TotalSeconds * 100;
+        return new Idle(cpu, samples.Count, samples);
+    }
+}
