@@ -3,24 +3,17 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// Where the "+" amounts appear, just under the counter, and the template of one amount.
+/// The template of one floating "+" amount, made under "CanvasHeart" below the counter.
 public static class FloatingHeartUi
 {
     /// Rise in canvas units over the amount's life.
     const float Rise = 150;
     const float Life = 0.7f;
 
-    public static GameObject BuildArea(Transform canvas)
-    {
-        var area = UiKit.Node(canvas, "canvasHeart");
-        area.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(640, 160));
-        return area;
-    }
-
     /// One amount: bold pink text with a white rim that rises and fades while it lives.
     public static Prefab Template() => new("TouchPrefab", obj =>
     {
-        obj.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(640, 110));
+        obj.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(640, 110));
         var text = obj.AddComponent<Text>();
         text.Font = UiKit.Font;
         text.FontSize = 64;
