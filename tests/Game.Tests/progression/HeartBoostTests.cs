@@ -291,6 +291,40 @@ public class HeartBoostTests
     }
 
     [Fact]
+    public void Quick_amounts_of_a_boost_and_of_taps_rise_apart_and_let_the_taps_under_them_through()
+    {
+        var stage = new Boost(null);
+        stage.Host.Run(3.5f);
+        stage.Host.Click(HeartButton);
+        // Screen pixels are canvas units here: a point in the band the amounts rise through, over the sky.
+        var under = new System.Numerics.Vector2(540, 1560);
+        int covered = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            if (f % 12 == 0) stage.Host.Tap(under);
+            else stage.Host.Frame();
+            var alive = stage.Host.Object("CanvasUI/CanvasHeart").Transform.Children
+                .Where(c => c.GameObject.Name == "TouchPrefab" && !c.GameObject.IsDestroyed)
+                .Select(c => ((RectTransform)c).CanvasPosition).ToList();
+            if (f >= 42) Assert.True(alive.Count >= 7, $"only {alive.Count} amounts alive at frame {f}");
+            for (int i = 0; i < alive.Count; i++)
+                for (int j = i + 1; j < alive.Count; j++)
+                {
+                    var d = alive[i] - alive[j];
+                    Assert.False(MathF.Abs(d.X) < 100 && MathF.Abs(d.Y) < 50, $"two amounts on one spot at frame {f}: {alive[i]} {alive[j]}");
+                }
+            var rects = stage.Host.Object("CanvasUI/CanvasHeart").Transform.Children
+                .Where(c => c.GameObject.Name == "TouchPrefab" && !c.GameObject.IsDestroyed).Select(c => ((RectTransform)c).CanvasRect);
+            if (rects.Any(r => r.Contains(under)))
+            {
+                covered++;
+                Assert.False(stage.Host.Engine.Ui.IsPointerOverUi(under));
+            }
+        }
+        Assert.True(covered > 10, $"the point was under an amount on {covered} frames only");
+    }
+
+    [Fact]
     public void Only_the_tutorial_switch_reaches_the_heart_button()
     {
         var stage = new Boost(null);
