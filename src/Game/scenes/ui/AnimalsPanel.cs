@@ -49,8 +49,12 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         var scroll = view.AddComponent<ScrollRect>();
         var viewport = UiKit.Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(920, 1280));
         viewport.AddComponent<RectMask>();
+        // An invisible backing that takes the pointer, so the wheel and drags scroll between the rows too.
+        UiKit.Picture(viewport, null, Color.Clear);
         var content = UiKit.Node(viewport.Transform, "Content");
         content.RectTransform!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(920, Rows * (RowHeight + RowGap) + RowGap), new Vector2(0.5f, 1));
+        // The cave shows fewer rows: the list ends at the last one shown.
+        content.AddComponent<ContentFit>().Bottom = RowGap;
         scroll.Viewport = viewport.RectTransform;
         scroll.Content = content.RectTransform;
         for (int i = 0; i < Rows; i++) Row(content.Transform, i, manager);
