@@ -270,6 +270,28 @@ public class AnimalsManagerTests
     }
 
     [Theory]
+    [InlineData(MenuButton, "CanvasAnimalUI/AnimalPanel/Window")]
+    [InlineData("CanvasLevelUI/LevelButton", "CanvasLevelUI/LevelPanel/Window")]
+    public void An_open_menu_panel_leaves_the_heart_counter_uncovered(string button, string window)
+    {
+        var stage = new AnimalStage().Started();
+        stage.Host.Click(button);
+        var counter = stage.Host.Object("CanvasUI/CanvasHeart").RectTransform!.CanvasRect;
+        var root = stage.Host.Object(window).Transform;
+        var covering = stage.Host.Engine.Ui.DrawList()
+            .Where(d => d.Graphic.GameObject.Transform == root || IsUnder(d.Graphic.GameObject.Transform, root))
+            .Where(d => d.Graphic.Rect.CanvasRect.Intersect(counter) is { Width: > 0, Height: > 0 })
+            .Select(d => d.Graphic.GameObject.Name).ToList();
+        Assert.Empty(covering);
+
+        static bool IsUnder(Transform t, Transform root)
+        {
+            for (var p = t.Parent; p != null; p = p.Parent) if (p == root) return true;
+            return false;
+        }
+    }
+
+    [Theory]
     [InlineData(Stage.Main, 22)]
     [InlineData(Stage.Cave, 19)]
     public void The_list_scrolls_down_to_its_last_shown_row_and_no_further(string scene, int rows)

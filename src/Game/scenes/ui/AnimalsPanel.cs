@@ -41,13 +41,14 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         dim.Color = Palette.Dim;
         panel.SetActive(false);
 
-        var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, 10), new Vector2(980, 1560));
+        // The window's top and its ribbon stay below the heart counter, so the bank can be read while shopping.
+        var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, -20), new Vector2(980, 1500));
         UiKit.Picture(window, SpriteNames.Panel, Palette.Window, 48);
         Ribbon(window.Transform);
 
-        var view = UiKit.Box(window.Transform, "ScrollView", new Vector2(0, 30), new Vector2(920, 1280));
+        var view = UiKit.Box(window.Transform, "ScrollView", new Vector2(0, 25), new Vector2(920, 1220));
         var scroll = view.AddComponent<ScrollRect>();
-        var viewport = UiKit.Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(920, 1280));
+        var viewport = UiKit.Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(920, 1220));
         viewport.AddComponent<RectMask>();
         // An invisible backing that takes the pointer, so the wheel and drags scroll between the rows too.
         UiKit.Picture(viewport, null, Color.Clear);
@@ -59,7 +60,7 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         scroll.Content = content.RectTransform;
         for (int i = 0; i < Rows; i++) Row(content.Transform, i, manager);
 
-        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -690), new Vector2(420, 120));
+        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -670), new Vector2(420, 120));
         UiKit.Picture(close, SpriteNames.Button, Palette.Coral, 60);
         var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         close.AddComponent<Button>().OnClick.AddListener(gameManager.SettingClose);
@@ -90,7 +91,7 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
 
     static void Ribbon(Transform window)
     {
-        var ribbon = UiKit.Box(window, "Ribbon", new Vector2(0, 745), new Vector2(620, 130));
+        var ribbon = UiKit.Box(window, "Ribbon", new Vector2(0, 715), new Vector2(620, 130));
         UiKit.Picture(ribbon, SpriteNames.Button, Palette.Gold, 65);
         foreach (var (name, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
             UiKit.Picture(UiKit.Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), SpriteNames.Star, Color.White).RaycastTarget = false;
