@@ -229,6 +229,25 @@ public class AnimalsManagerTests
     }
 
     [Fact]
+    public void A_lock_is_drawn_opaque_over_its_rows_name_price_and_buttons()
+    {
+        var stage = new AnimalStage().Started();
+        stage.Host.Click(MenuButton);
+        var drawn = stage.Host.Engine.Ui.DrawList();
+        int Index(string path) => drawn.FindIndex(d => d.Graphic.GameObject == stage.At(6, path));
+        int rock = Index("RockAnimal");
+        var lockImage = drawn[rock].Graphic;
+        Assert.Equal(1f, lockImage.Color.A);
+        foreach (var path in new[] { "ImageWaku/animalName", "textNum", "button_AnimalGet", "TextFol/textNeedHeart_N" })
+        {
+            int under = Index(path);
+            Assert.InRange(under, 0, rock - 1);
+            var r = drawn[under].Graphic.Rect.CanvasRect;
+            Assert.Equal(r, r.Intersect(lockImage.Rect.CanvasRect));
+        }
+    }
+
+    [Fact]
     public void A_lock_level_text_without_a_number_leaves_that_lock_as_it_is()
     {
         var stage = new AnimalStage(Stage.Main, ("NATURELV", 9000));

@@ -162,8 +162,10 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
     /// The lock over a row: it takes the presses, so a locked row cannot be bought.
     static void Rock(Transform row, int i)
     {
-        var rock = UiKit.Box(row, "RockAnimal", Vector2.Zero, new Vector2(870, RowHeight));
-        UiKit.Picture(rock, SpriteNames.Panel, Palette.Stone.WithAlpha(0.97f), 36);
+        // Opaque, and reaching a little lower than the row's card, so neither the row's name and price nor the lower
+        // edge of its birth button show beside the lock.
+        var rock = UiKit.Box(row, "RockAnimal", new Vector2(0, -6), new Vector2(870, RowHeight + 12));
+        UiKit.Picture(rock, SpriteNames.Panel, Palette.Stone, 36);
         UiKit.Picture(UiKit.Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), SpriteNames.Rock, Color.White).RaycastTarget = false;
         UiKit.Picture(UiKit.Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), SpriteNames.Lock, Color.White).RaycastTarget = false;
         var layout = UiKit.Box(rock.Transform, "layout", new Vector2(110, 0), new Vector2(600, 190));
