@@ -223,6 +223,34 @@ public class HeartBoostTests
     }
 
     [Fact]
+    public void The_reset_leaves_the_one_second_count_full_so_the_next_boost_shows_00_59_on_its_first_frame()
+    {
+        var stage = new Boost(TimeSpan.FromMinutes(9));
+        stage.Host.Run(3.5f);
+        Assert.Equal("READY", stage.Heart.Mode());
+        stage.Host.Click(HeartButton);
+        Assert.Equal("UP", stage.Heart.Mode());
+        Assert.Equal("00:59", stage.Label);
+    }
+
+    [Fact]
+    public void A_return_to_the_app_60_minutes_after_the_boost_start_goes_on_from_where_it_stopped()
+    {
+        var start = Start - TimeSpan.FromSeconds(10);
+        var stage = new Boost(TimeSpan.FromSeconds(10));
+        stage.Host.Run(3f);
+        stage.UntilLabelChanges();
+        string left = stage.Label;
+        stage.Host.Focus(false);
+        stage.Host.Clock.Advance(start + TimeSpan.FromMinutes(60) - stage.Host.Clock.UtcNow);
+        stage.Host.Focus(true);
+        Assert.Equal("UP", stage.Heart.Mode());
+        Assert.True(stage.LookOn);
+        stage.UntilLabelChanges();
+        Assert.Equal($"00:{int.Parse(left[3..], System.Globalization.CultureInfo.InvariantCulture) - 1:00}", stage.Label);
+    }
+
+    [Fact]
     public void A_return_to_the_app_moves_the_countdown_on_and_a_late_one_undoes_the_look_after_0_2_s()
     {
         var stage = new Boost(TimeSpan.FromSeconds(10));
