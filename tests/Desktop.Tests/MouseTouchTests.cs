@@ -58,6 +58,32 @@ public class MouseTouchTests
         Assert.Equal(new Vector2(270, 480), (a.Position + b.Position) / 2);
     }
 
+    [Theory]
+    [InlineData(3f, new[] { 1f, 1f, 1f })]
+    [InlineData(-2.5f, new[] { -1f, -1f, -0.5f })]
+    public void EveryNotchOfAFrameBecomesAPinchStepOnAFrameOfItsOwn(float wheel, float[] steps)
+    {
+        // A pinch zooms one step a frame whatever its size, so a frame's notches are played out one a frame.
+        var m = new MouseTouch();
+        var played = new List<float>();
+        for (int f = 0; f < steps.Length + 2; f++)
+        {
+            var frame = m.Step(At(270, 480, false, f == 0 ? wheel : 0), NoUi);
+            if (frame.Touches.Count == 0) continue;
+            var b = frame.Touches[1];
+            played.Add(b.DeltaPosition.X / MouseTouch.PinchStep);
+        }
+        Assert.Equal(steps, played);
+    }
+
+    [Fact]
+    public void EveryNotchOfAFrameScrollsTheInterfaceAtOnce()
+    {
+        var m = new MouseTouch();
+        Assert.Equal(-3 * MouseTouch.ScrollStep, m.Step(At(270, 480, false, 3), _ => true).Scroll);
+        Assert.Null(m.Step(At(270, 480, false), _ => true).Scroll);
+    }
+
     [Fact]
     public void WheelOverTheInterfaceScrollsInsteadOfPinching()
     {

@@ -51,6 +51,8 @@ public class XvfbSmokeTests
             using var bmp = SKBitmap.Decode(shot);
             Assert.True(DistinctColours(bmp, new SKRectI(0, 0, Width, Height)) > 500, "the frame is nearly blank");
             Assert.True(File.Exists(Path.Combine(dir, "prefs.json")), "the store was not committed on quit");
+            // The hook that counts every wheel notch found raylib's callback table.
+            Assert.DoesNotContain("wheel: notches are read once a frame", output);
         }
         finally { Directory.Delete(dir, true); }
     }

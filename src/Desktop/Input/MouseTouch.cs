@@ -24,6 +24,9 @@ public sealed class MouseTouch
     readonly List<Touch> touches = new(3);
     bool wasHeld;
     Vector2 last;
+    /// Wheel notches still to be played as pinch steps: a pinch zooms one step a frame, so the notches of one frame
+    /// are played one a frame.
+    float zoomNotches;
 
     /// One frame; isOverUi says whether a point (pixels, y up) is over an element that takes pointer events.
     /// The frame's touches are valid until the next step.
@@ -44,9 +47,15 @@ public sealed class MouseTouch
         float? scroll = null;
         if (m.Wheel != 0)
         {
-            // Wheel up scrolls a list toward its top: content moves down.
+            // Wheel up scrolls a list toward its top: content moves down. Every notch of the frame scrolls.
             if (isOverUi(pos)) scroll = -m.Wheel * ScrollStep;
-            else AddPinch(touches, pos, m.Wheel);
+            else zoomNotches += m.Wheel;
+        }
+        if (zoomNotches != 0)
+        {
+            float step = Math.Clamp(zoomNotches, -1, 1);
+            zoomNotches -= step;
+            AddPinch(touches, pos, step);
         }
 
         wasHeld = m.LeftHeld;

@@ -80,6 +80,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         scene = new SceneRenderer(sprites);
         ui = new UiRenderer(texts, sprites);
         sound = new SoundPlayer(new ClipLibrary(), Raylib.IsAudioDeviceReady(), log);
+        WheelNotches.Install(log);
     }
 
     public Engine Engine { get; }
@@ -137,7 +138,8 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != Engine.Screen.Width || h != Engine.Screen.Height) Engine.Screen.Resize(w, h);
-        var m = new MouseFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), h);
+        float wheel = WheelNotches.Installed ? WheelNotches.Take() : Raylib.GetMouseWheelMove();
+        var m = new MouseFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), wheel, h);
         var frame = mouse.Step(m, overUi);
         if (frame.Scroll is float dy) Engine.Ui.Scroll(frame.Position, dy);
         Engine.Input.SetTouches(frame.Touches);

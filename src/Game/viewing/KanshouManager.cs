@@ -20,9 +20,6 @@ public sealed class KanshouManager : Component
     bool backFollowBtn;
     bool tapmeDone = false;
 
-    /// Where the stage keeps its heart counter, when not under the name "CanvasHeart".
-    public string canvasHeartPath = "CanvasHeart";
-
     public override void Start()
     {
         levelButton = FindUi("LevelButton");
@@ -39,7 +36,7 @@ public sealed class KanshouManager : Component
         }
         panelCapture = FindUi("PanelCaptur");
         BtnCaptur = FindUi("ButtonCaptur");
-        canvasHeart = FindUi(canvasHeartPath);
+        canvasHeart = FindUi("CanvasHeart");
         imageFocus = FindUi("ImageFocus");
         imageTapMe = FindUi("ImageTapMe");
         btnBackFollow = FindUi("BtnBackFollow");

@@ -15,18 +15,11 @@ public sealed class UiAnimation : Component
     public UiMotion Motion { get; set; } = UiMotion.Pulse;
     public float Period { get; set; } = 1f;
     public float Amount { get; set; } = 0.08f;
-    /// A rise starts this far to either side at random, so quick repeats do not pile on one spot.
-    public float Spread { get; set; }
 
     public override void OnEnable()
     {
         baseScale = Transform.LocalScale;
         basePos = Transform.LocalPosition;
-        if (Motion == UiMotion.RiseFade && Spread > 0)
-        {
-            basePos += new Vector3(Engine.Random.Range(-Spread, Spread), 0, 0);
-            Transform.LocalPosition = basePos;
-        }
         baseRot = Transform.LocalRotation;
         baseAlpha.Clear();
         foreach (var g in GameObject.GetComponentsInChildren<Graphic>(true)) baseAlpha[g] = g.Color.A;

@@ -25,6 +25,18 @@ public class HeartBankTests
     }
 
     [Fact]
+    public void An_addition_to_a_bank_exactly_on_the_cap_leaves_it_there()
+    {
+        var stage = new StageFixture(StageFixture.Played(("SIZE", "9999999999999999999999999999"))).Load();
+        Assert.Equal(HeartNum.Cap, stage.Bank); // the wake added one per-second value
+        stage.Manager.SizelUpByHand();
+        Assert.Equal(HeartNum.Cap, stage.Bank);
+        Assert.Equal("100,000Z (MAX)", stage.CounterText);
+        Assert.Equal("+10", stage.Floating()[^1]);
+        Assert.Equal("10000000000000000000000000000", stage.Prefs.Committed["SIZE"]);
+    }
+
+    [Fact]
     public void An_addition_beyond_the_decimal_range_lands_on_the_cap()
     {
         var stage = new StageFixture(StageFixture.Played(("SIZE", CapMinus6))).Load();

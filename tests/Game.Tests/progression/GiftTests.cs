@@ -69,7 +69,7 @@ public class GiftTests
     }
 
     [Fact]
-    public void The_auto_track_gift_reveals_child_0_of_the_sky_folder()
+    public void The_auto_track_gift_reveals_child_0_of_the_sky_folder_0_8_s_later()
     {
         var stage = new PlayStage(values: [("AUTOTAPLV", 49), ("SIZE", "1000000000")]);
         var sky = Folder(stage, "FolderMain/NatureSkyFolder");
@@ -79,7 +79,9 @@ public class GiftTests
         Assert.True(stage.Host.Object(AutoGift).ActiveInHierarchy);
 
         stage.Host.Click(AutoGift);
-        stage.Host.Run(1f);
+        stage.Host.Run(0.7f);
+        Assert.False(On(sky, 0));
+        stage.Host.Run(0.2f);
         Assert.True(On(sky, 0));
         Assert.Equal(1, OnCount(sky));
         Assert.Equal(0, OnCount(Folder(stage, "FolderMain/NatureFolder")));
@@ -177,23 +179,28 @@ public class GiftTests
         Assert.Equal(1, OnCount(folder));
     }
 
-    [Fact]
-    public void A_gift_past_the_end_of_its_folder_reveals_nothing_and_starts_no_show()
+    [Theory]
+    [InlineData("NATURELV", "FolderMain/NatureFolder", PlayStage.NatureButton, NatureGift)]
+    [InlineData("AUTOTAPLV", "FolderMain/NatureSkyFolder", PlayStage.AutoButton, AutoGift)]
+    public void A_gift_past_the_end_of_its_folder_reveals_nothing_and_starts_no_show(string key, string folderPath, string button, string gift)
     {
-        var host = new StageHarness(StageHarness.Played(("NATURELV", 49), ("SIZE", "1000000000"))).Load(Stage.Main).Host;
+        var stage = new StageHarness(StageHarness.Played((key, 49), ("SIZE", "1000000000"))).Load(Stage.Main);
+        var host = stage.Host;
         // A folder with fewer objects than gifts, emptied before the lists are built at 0.2 s.
-        var folder = host.Object("FolderMain/NatureFolder");
+        var folder = host.Object(folderPath);
         foreach (var child in folder.Transform.Children.ToList()) host.Engine.Destroy(child.GameObject);
         host.Run(3.5f);
         host.Click(PlayStage.LevelButton);
-        host.Release(host.Press(PlayStage.NatureButton));
-        Assert.True(host.Object(NatureGift).ActiveSelf);
+        host.Release(host.Press(button));
+        Assert.True(host.Object(gift).ActiveSelf);
 
-        host.Click(NatureGift);
+        int giftSounds = stage.Sounds("Gift");
+        host.Click(gift);
         host.Run(1f);
+        Assert.Equal(giftSounds, stage.Sounds("Gift"));
         Assert.False(host.Get<Camera>(EffectCamera).Enabled);
         Assert.False(host.Object("Particle/particleNature").ActiveSelf);
-        Assert.False(host.Object(NatureGift).ActiveSelf);
+        Assert.False(host.Object(gift).ActiveSelf);
         Assert.True(host.Object(PlayStage.Panel).ActiveSelf);
     }
 

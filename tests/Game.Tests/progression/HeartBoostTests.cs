@@ -223,6 +223,34 @@ public class HeartBoostTests
     }
 
     [Fact]
+    public void The_reset_leaves_the_one_second_count_full_so_the_next_boost_shows_00_59_on_its_first_frame()
+    {
+        var stage = new Boost(TimeSpan.FromMinutes(9));
+        stage.Host.Run(3.5f);
+        Assert.Equal("READY", stage.Heart.Mode());
+        stage.Host.Click(HeartButton);
+        Assert.Equal("UP", stage.Heart.Mode());
+        Assert.Equal("00:59", stage.Label);
+    }
+
+    [Fact]
+    public void A_return_to_the_app_60_minutes_after_the_boost_start_goes_on_from_where_it_stopped()
+    {
+        var start = Start - TimeSpan.FromSeconds(10);
+        var stage = new Boost(TimeSpan.FromSeconds(10));
+        stage.Host.Run(3f);
+        stage.UntilLabelChanges();
+        string left = stage.Label;
+        stage.Host.Focus(false);
+        stage.Host.Clock.Advance(start + TimeSpan.FromMinutes(60) - stage.Host.Clock.UtcNow);
+        stage.Host.Focus(true);
+        Assert.Equal("UP", stage.Heart.Mode());
+        Assert.True(stage.LookOn);
+        stage.UntilLabelChanges();
+        Assert.Equal($"00:{int.Parse(left[3..], System.Globalization.CultureInfo.InvariantCulture) - 1:00}", stage.Label);
+    }
+
+    [Fact]
     public void A_return_to_the_app_moves_the_countdown_on_and_a_late_one_undoes_the_look_after_0_2_s()
     {
         var stage = new Boost(TimeSpan.FromSeconds(10));
@@ -288,6 +316,40 @@ public class HeartBoostTests
         stage.Host.Click(HeartButton);
         Assert.Equal("UP", stage.Heart.Mode());
         Assert.Equal(SnowFog, stage.Fog);
+    }
+
+    [Fact]
+    public void Quick_amounts_of_a_boost_and_of_taps_rise_apart_and_let_the_taps_under_them_through()
+    {
+        var stage = new Boost(null);
+        stage.Host.Run(3.5f);
+        stage.Host.Click(HeartButton);
+        // Screen pixels are canvas units here: a point in the band the amounts rise through, over the sky.
+        var under = new System.Numerics.Vector2(540, 1560);
+        int covered = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            if (f % 12 == 0) stage.Host.Tap(under);
+            else stage.Host.Frame();
+            var alive = stage.Host.Object("CanvasUI/CanvasHeart").Transform.Children
+                .Where(c => c.GameObject.Name == "TouchPrefab" && !c.GameObject.IsDestroyed)
+                .Select(c => ((RectTransform)c).CanvasPosition).ToList();
+            if (f >= 42) Assert.True(alive.Count >= 7, $"only {alive.Count} amounts alive at frame {f}");
+            for (int i = 0; i < alive.Count; i++)
+                for (int j = i + 1; j < alive.Count; j++)
+                {
+                    var d = alive[i] - alive[j];
+                    Assert.False(MathF.Abs(d.X) < 100 && MathF.Abs(d.Y) < 50, $"two amounts on one spot at frame {f}: {alive[i]} {alive[j]}");
+                }
+            var rects = stage.Host.Object("CanvasUI/CanvasHeart").Transform.Children
+                .Where(c => c.GameObject.Name == "TouchPrefab" && !c.GameObject.IsDestroyed).Select(c => ((RectTransform)c).CanvasRect);
+            if (rects.Any(r => r.Contains(under)))
+            {
+                covered++;
+                Assert.False(stage.Host.Engine.Ui.IsPointerOverUi(under));
+            }
+        }
+        Assert.True(covered > 10, $"the point was under an amount on {covered} frames only");
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class ViewingModeTests
 {
     const string Capture = "CanvasUI/ButtonCaptur";
     const string CapturePanel = "CanvasUI/PanelCaptur";
-    const string Counter = "CanvasUI/HeartCounter";
+    const string Counter = "CanvasUI/CanvasHeart";
     const string LevelButton = "CanvasLevelUI/LevelButton";
     const string Heart = "CanvasUI/HeartButton";
 
@@ -40,6 +40,33 @@ public class ViewingModeTests
         Assert.All(new[] { 0, 1 }, i => Assert.True(stage.Host.Object(Heart).Transform.GetChild(i).GameObject.ActiveSelf));
         Assert.False(stage.Model(1, 5).GetComponent<CapsuleCollider>()!.Enabled);
     }
+
+    [Theory]
+    [InlineData("viewing mode")]
+    [InlineData("tutorial")]
+    [InlineData("screenshot in the viewing mode")]
+    public void Hiding_the_heart_counter_hides_the_floating_amounts_with_it(string how)
+    {
+        var stage = new AnimalStage().Started();
+        var heart = stage.Host.Object(Counter);
+        stage.Manager.CharaSizelUp(7);
+        Assert.Contains(FloatingDrawn(stage), t => t == "+7");
+
+        if (how == "tutorial") stage.Kanshou.ForTutorial(false);
+        else stage.Host.Click(ViewButton);
+        if (how.StartsWith("screenshot", StringComparison.Ordinal)) stage.Kanshou.ForScreenShot(false);
+        // Boost payments and the heart tick go on while hidden.
+        stage.Manager.CharaSizelUp(8);
+
+        Assert.False(heart.ActiveSelf);
+        Assert.Empty(FloatingDrawn(stage));
+        Assert.Contains(heart.Transform.Children, c => c.GameObject.Name == "TouchPrefab");
+    }
+
+    /// The floating amounts the interface draws now.
+    static List<string> FloatingDrawn(AnimalStage stage) =>
+        stage.Host.Engine.Ui.DrawList().Select(d => d.Graphic).OfType<Text>()
+            .Where(t => t.GameObject.Name == "TouchPrefab").Select(t => t.Content).ToList();
 
     [Fact]
     public void The_tap_hint_shows_for_1_5_s_on_the_first_use_of_the_viewing_button_only()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DinoIsles.Game.Economy;
 using DinoIsles.Game.Scenes;
 using DinoIsles.Game.World;
@@ -228,6 +229,25 @@ public class AnimalsManagerTests
     }
 
     [Fact]
+    public void A_lock_is_drawn_opaque_over_its_rows_name_price_and_buttons()
+    {
+        var stage = new AnimalStage().Started();
+        stage.Host.Click(MenuButton);
+        var drawn = stage.Host.Engine.Ui.DrawList();
+        int Index(string path) => drawn.FindIndex(d => d.Graphic.GameObject == stage.At(6, path));
+        int rock = Index("RockAnimal");
+        var lockImage = drawn[rock].Graphic;
+        Assert.Equal(1f, lockImage.Color.A);
+        foreach (var path in new[] { "ImageWaku/animalName", "textNum", "button_AnimalGet", "TextFol/textNeedHeart_N" })
+        {
+            int under = Index(path);
+            Assert.InRange(under, 0, rock - 1);
+            var r = drawn[under].Graphic.Rect.CanvasRect;
+            Assert.Equal(r, r.Intersect(lockImage.Rect.CanvasRect));
+        }
+    }
+
+    [Fact]
     public void A_lock_level_text_without_a_number_leaves_that_lock_as_it_is()
     {
         var stage = new AnimalStage(Stage.Main, ("NATURELV", 9000));
@@ -266,6 +286,66 @@ public class AnimalsManagerTests
         Assert.Equal("Icons/Gallimimus", stage.At(0, "ImageWaku/IconCave").GetComponent<Image>()!.Sprite!.Path);
         stage.Animals.AnimalButtonAct(decimal.MaxValue);
         Assert.False(stage.Interactable(19, 0));
+    }
+
+    [Theory]
+    [InlineData(MenuButton, "CanvasAnimalUI/AnimalPanel/Window")]
+    [InlineData("CanvasLevelUI/LevelButton", "CanvasLevelUI/LevelPanel/Window")]
+    public void An_open_menu_panel_leaves_the_heart_counter_uncovered(string button, string window)
+    {
+        var stage = new AnimalStage().Started();
+        stage.Host.Click(button);
+        var counter = stage.Host.Object("CanvasUI/CanvasHeart").RectTransform!.CanvasRect;
+        var root = stage.Host.Object(window).Transform;
+        var covering = stage.Host.Engine.Ui.DrawList()
+            .Where(d => d.Graphic.GameObject.Transform == root || IsUnder(d.Graphic.GameObject.Transform, root))
+            .Where(d => d.Graphic.Rect.CanvasRect.Intersect(counter) is { Width: > 0, Height: > 0 })
+            .Select(d => d.Graphic.GameObject.Name).ToList();
+        Assert.Empty(covering);
+
+        static bool IsUnder(Transform t, Transform root)
+        {
+            for (var p = t.Parent; p != null; p = p.Parent) if (p == root) return true;
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData(Stage.Main, 22)]
+    [InlineData(Stage.Cave, 19)]
+    public void The_list_scrolls_down_to_its_last_shown_row_and_no_further(string scene, int rows)
+    {
+        var stage = new AnimalStage(scene).Started();
+        stage.Host.Click(MenuButton);
+        stage.Animals.scrollRect!.VerticalNormalizedPosition = 0;
+        var viewport = stage.Host.Object(Content).Transform.Parent!.GameObject.RectTransform!.CanvasRect;
+        var last = stage.Host.Object(Row(rows - 1)).RectTransform!.CanvasRect;
+        // The row gap below the last row, as above the first.
+        Assert.Equal(viewport.Y + 14, last.Y, 2);
+    }
+
+    [Theory]
+    [InlineData("the gap between rows 1 and 2", true)]
+    [InlineData("a row", true)]
+    [InlineData("the ribbon above the list", false)]
+    public void The_wheel_scrolls_the_list_wherever_the_pointer_is_inside_its_viewport(string where, bool scrolls)
+    {
+        var stage = new AnimalStage().Started();
+        stage.Host.Click(MenuButton);
+        var content = stage.Host.Object(Content).RectTransform!;
+        var row1 = stage.Host.Object(Row(1)).RectTransform!.CanvasRect;
+        var canvasPoint = where switch
+        {
+            "a row" => new Vector2(row1.X + row1.Width / 2, row1.Y + row1.Height / 2),
+            "the gap between rows 1 and 2" => new Vector2(row1.X + row1.Width / 2, row1.Y - 7),
+            _ => stage.Host.Object(Panel + "/Window/Ribbon").RectTransform!.CanvasPosition,
+        };
+        var (scale, offset) = Canvas.Fit(stage.Host.Engine.Screen.Size);
+        var screen = offset + canvasPoint * scale;
+
+        float before = content.AnchoredPosition.Y;
+        Assert.Equal(scrolls, stage.Host.Engine.Ui.Scroll(screen, 240));
+        Assert.Equal(scrolls ? before + 240 : before, content.AnchoredPosition.Y);
     }
 
     [Fact]

@@ -41,21 +41,26 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         dim.Color = Palette.Dim;
         panel.SetActive(false);
 
-        var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, 10), new Vector2(980, 1560));
+        // The window's top and its ribbon stay below the heart counter, so the bank can be read while shopping.
+        var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, -20), new Vector2(980, 1500));
         UiKit.Picture(window, SpriteNames.Panel, Palette.Window, 48);
         Ribbon(window.Transform);
 
-        var view = UiKit.Box(window.Transform, "ScrollView", new Vector2(0, 30), new Vector2(920, 1280));
+        var view = UiKit.Box(window.Transform, "ScrollView", new Vector2(0, 25), new Vector2(920, 1220));
         var scroll = view.AddComponent<ScrollRect>();
-        var viewport = UiKit.Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(920, 1280));
+        var viewport = UiKit.Box(view.Transform, "Viewport", Vector2.Zero, new Vector2(920, 1220));
         viewport.AddComponent<RectMask>();
+        // An invisible backing that takes the pointer, so the wheel and drags scroll between the rows too.
+        UiKit.Picture(viewport, null, Color.Clear);
         var content = UiKit.Node(viewport.Transform, "Content");
         content.RectTransform!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(920, Rows * (RowHeight + RowGap) + RowGap), new Vector2(0.5f, 1));
+        // The cave shows fewer rows: the list ends at the last one shown.
+        content.AddComponent<ContentFit>().Bottom = RowGap;
         scroll.Viewport = viewport.RectTransform;
         scroll.Content = content.RectTransform;
         for (int i = 0; i < Rows; i++) Row(content.Transform, i, manager);
 
-        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -690), new Vector2(420, 120));
+        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -670), new Vector2(420, 120));
         UiKit.Picture(close, SpriteNames.Button, Palette.Coral, 60);
         var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         close.AddComponent<Button>().OnClick.AddListener(gameManager.SettingClose);
@@ -86,7 +91,7 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
 
     static void Ribbon(Transform window)
     {
-        var ribbon = UiKit.Box(window, "Ribbon", new Vector2(0, 745), new Vector2(620, 130));
+        var ribbon = UiKit.Box(window, "Ribbon", new Vector2(0, 715), new Vector2(620, 130));
         UiKit.Picture(ribbon, SpriteNames.Button, Palette.Gold, 65);
         foreach (var (name, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
             UiKit.Picture(UiKit.Box(ribbon.Transform, name, new Vector2(x, 0), new Vector2(80, 80)), SpriteNames.Star, Color.White).RaycastTarget = false;
@@ -157,8 +162,10 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
     /// The lock over a row: it takes the presses, so a locked row cannot be bought.
     static void Rock(Transform row, int i)
     {
-        var rock = UiKit.Box(row, "RockAnimal", Vector2.Zero, new Vector2(870, RowHeight));
-        UiKit.Picture(rock, SpriteNames.Panel, Palette.Stone.WithAlpha(0.97f), 36);
+        // Opaque, and reaching a little lower than the row's card, so neither the row's name and price nor the lower
+        // edge of its birth button show beside the lock.
+        var rock = UiKit.Box(row, "RockAnimal", new Vector2(0, -6), new Vector2(870, RowHeight + 12));
+        UiKit.Picture(rock, SpriteNames.Panel, Palette.Stone, 36);
         UiKit.Picture(UiKit.Box(rock.Transform, "Rock", new Vector2(-322, 0), new Vector2(180, 180)), SpriteNames.Rock, Color.White).RaycastTarget = false;
         UiKit.Picture(UiKit.Box(rock.Transform, "Lock", new Vector2(-252, -58), new Vector2(84, 84)), SpriteNames.Lock, Color.White).RaycastTarget = false;
         var layout = UiKit.Box(rock.Transform, "layout", new Vector2(110, 0), new Vector2(600, 190));

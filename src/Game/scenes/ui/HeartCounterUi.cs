@@ -3,14 +3,18 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The heart counter at the top: a soft pill with the heart icon and the bank's text.
+/// The heart counter at the top: "CanvasHeart" holds the soft pill with the heart icon and the bank's text, and is
+/// the parent of the floating "+" amounts, so hiding it hides both.
 public static class HeartCounterUi
 {
-    public static Text Build(Transform canvas)
+    public static (GameObject CanvasHeart, Text Counter) Build(Transform canvas)
     {
-        var pill = UiKit.Panel(canvas, "HeartCounter", Palette.Card.WithAlpha(0.92f), 62);
+        var holder = UiKit.Node(canvas, "CanvasHeart");
+        holder.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(640, 124));
+
+        var pill = UiKit.Panel(holder.Transform, "HeartCounter", Palette.Card.WithAlpha(0.92f), 62);
         pill.RaycastTarget = false;
-        pill.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(640, 124));
+        pill.Rect.Stretch();
         var shadow = UiKit.Panel(pill.Transform, "Shade", Palette.HeartPink.WithAlpha(0.16f), 56);
         shadow.RaycastTarget = false;
         shadow.Rect.Stretch(8, 8, 8, 8);
@@ -23,6 +27,6 @@ public static class HeartCounterUi
         text.Wrap = false;
         text.BestFit = true;
         text.Rect.Stretch(left: 140, right: 36);
-        return text;
+        return (holder, text);
     }
 }

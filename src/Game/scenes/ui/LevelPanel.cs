@@ -71,9 +71,10 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         var button = UiKit.Node(root, "LevelButton");
         button.RectTransform!.Place(new Vector2(0, 0), new Vector2(150, 170), new Vector2(220, 220));
         UiKit.Picture(button, SpriteNames.Circle, Palette.Teal);
-        var icon = UiKit.Box(button.Transform, "Icon", new Vector2(0, 25), new Vector2(110, 110));
+        var icon = UiKit.Box(button.Transform, "Icon", new Vector2(0, 34), new Vector2(80, 80));
         UiKit.Picture(icon, SpriteNames.Heart, Palette.PriceHeart).RaycastTarget = false;
-        var tap1 = UiKit.Label(button.Transform, "Tap1", new Vector2(0, -58), new Vector2(200, 56), "10", 40, Color.White, bold: true);
+        // The per-tap value fits inside the drawn circle (radius about 89): a large one shrinks instead of spilling.
+        var tap1 = UiKit.Label(button.Transform, "Tap1", new Vector2(0, -36), new Vector2(124, 54), "10", 40, Color.White, bold: true);
         tap1.BestFit = true;
         tap1.Outline = Palette.TealRim;
         var levels = button.AddComponent<LevelManager>();

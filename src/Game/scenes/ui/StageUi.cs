@@ -6,15 +6,14 @@ namespace DinoIsles.Game.Scenes.Ui;
 public sealed record StageUi(GameObject CanvasUI, Text TextHeartNow, GameObject CanvasHeart, Prefab TouchPrefab,
     WelcomeBack SavingHeart, GameObject StartPanel)
 {
-    /// The canvas "CanvasUI" with the counter, the floating amounts, the welcome-back panel, and the start panel.
+    /// The canvas "CanvasUI" with the counter and its floating amounts, the welcome-back panel, and the start panel.
     public static StageUi Build(Scene scene, Color startColor)
     {
         var canvas = new GameObject("CanvasUI", scene, ui: true);
         canvas.AddComponent<Canvas>();
-        var counter = HeartCounterUi.Build(canvas.Transform);
-        var area = FloatingHeartUi.BuildArea(canvas.Transform);
+        var (heart, counter) = HeartCounterUi.Build(canvas.Transform);
         var saving = WelcomeBack.Build(canvas.Transform);
         var start = StartPanelUi.Build(scene, startColor);
-        return new StageUi(canvas, counter, area, FloatingHeartUi.Template(), saving, start);
+        return new StageUi(canvas, counter, heart, FloatingHeartUi.Template(), saving, start);
     }
 }

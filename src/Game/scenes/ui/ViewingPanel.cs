@@ -28,7 +28,6 @@ public sealed record ViewingPanel(KanshouManager Kanshou, GameObject Button, Gam
         viewing.AddComponent<Button>().OnClick.AddListener(() => kanshou.OnClick(0));
         kanshou.CanvasUI = canvasUI;
         kanshou.gameManager = gameManager.GameObject;
-        kanshou.canvasHeartPath = "HeartCounter";
 
         var focus = FocusFrame(ui);
         var tapMe = TapHint(ui);
