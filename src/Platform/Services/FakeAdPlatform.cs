@@ -49,19 +49,19 @@ public sealed class FakeAdPlatform : IAdPlatform
         return ad;
     }
 
-    public Action<AdReward>? LastRewardAction { get; private set; }
+    public Action<RewardRecord>? LastRewardAction { get; private set; }
 
     public void ShowInterstitial(IAdHandle ad) => Show((Ad)ad, null);
-    public void ShowRewarded(IAdHandle ad, Action<AdReward> onReward) => Show((Ad)ad, onReward);
+    public void ShowRewarded(IAdHandle ad, Action<RewardRecord> onReward) => Show((Ad)ad, onReward);
 
-    void Show(Ad ad, Action<AdReward>? onReward)
+    void Show(Ad ad, Action<RewardRecord>? onReward)
     {
         ad.Shown = true;
         Shown.Add(ad);
         LastRewardAction = onReward;
         if (AutoComplete)
         {
-            onReward?.Invoke(new AdReward(1, "reward"));
+            onReward?.Invoke(new RewardRecord(1, "reward"));
             ad.Close();
         }
     }
