@@ -1,14 +1,14 @@
 namespace DinoIsles.Desktop;
 
-/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, and --bench-animals (the main stage
-/// with every animal born).
-public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool BenchAnimals = false)
+/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, --bench-animals (the main stage
+/// with every animal born), and --ads on|off (off: every ad load fails).
+public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool BenchAnimals = false, bool Ads = true)
 {
     public static Options Parse(string[] args, Action<string> error)
     {
         string? dataDir = null, shot = null;
         int? frames = null;
-        bool bench = false, benchAnimals = false;
+        bool bench = false, benchAnimals = false, ads = true;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -23,10 +23,15 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                     break;
                 case "--bench": bench = true; break;
                 case "--bench-animals": benchAnimals = true; break;
+                case "--ads":
+                    string? onOff = Next();
+                    if (onOff is "on" or "off") ads = onOff == "on";
+                    else error("--ads needs on or off");
+                    break;
                 default: error($"unknown option: {a}"); break;
             }
         }
-        return new Options(dataDir, frames, shot, bench, benchAnimals);
+        return new Options(dataDir, frames, shot, bench, benchAnimals, ads);
 
         string? Missing(string opt) { error($"{opt} needs a value"); return null; }
     }

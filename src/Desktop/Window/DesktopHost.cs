@@ -1,4 +1,5 @@
 using System.Numerics;
+using DinoIsles.Desktop.Ads;
 using DinoIsles.Desktop.Audio;
 using DinoIsles.Desktop.Input;
 using DinoIsles.Desktop.Os;
@@ -38,7 +39,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitAudioDevice();
     }
 
-    public DesktopHost(string dataDir, Action<string> log)
+    /// `ads`: whether the window's ad network fills its loads.
+    public DesktopHost(string dataDir, Action<string> log, bool ads = true)
     {
         Directory.CreateDirectory(dataDir);
         Log = log;
@@ -47,6 +49,7 @@ public sealed class DesktopHost : IDisposable
         screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var spriteRegistry = new SpriteRegistry();
         foreach (var path in SpriteArt.Known.Keys) spriteRegistry.Register(path);
+        var network = new WindowAds(ads);
         Engine = new Engine(new EngineServices
         {
             Prefs = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log),
@@ -57,8 +60,10 @@ public sealed class DesktopHost : IDisposable
             Web = new WebAddress(log),
             Capture = capture,
             Files = new DiskFileSystem(dataDir),
+            Ads = network,
             LogSink = log,
         });
+        network.Attach(Engine);
         fonts = new FontLibrary(log);
         texts = new TextTextures(fonts);
         scene = new SceneRenderer(sprites);

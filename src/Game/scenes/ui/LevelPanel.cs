@@ -48,7 +48,7 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         Bind(auto.Button, levels.AutoTapPointerDown, levels.AutoTapPointerUp);
 
         // The two rewarded-ad cards; their cooldowns count on the root, which stays shown with the panel closed.
-        var rewards = UiKit.Box(window.Transform, "Rewards", new Vector2(0, -420), new Vector2(900, RewardCard.Size.Y));
+        var rewards = UiKit.Box(window.Transform, "Rewards", new Vector2(0, -405), new Vector2(900, RewardCard.Size.Y));
         var rewardMin = RewardCard.Build(rewards.Transform, "RewardMin", new Vector2(-225, 0), "Button_Reward_Min", boost: true);
         var rewardR = RewardCard.Build(rewards.Transform, "RewardR", new Vector2(225, 0), "Button_Reward_R", boost: false);
         (levels.button_Reward_Min, levels.button_Reward_R) = (rewardMin.Button, rewardR.Button);
@@ -58,7 +58,7 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         rewardMin.Button.GetComponent<Button>()!.OnClick.AddListener(levels.RewardMinBtnClick);
         rewardR.Button.GetComponent<Button>()!.OnClick.AddListener(levels.RewardBtnClick);
 
-        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -680), new Vector2(420, 110));
+        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -660), new Vector2(420, 110));
         UiKit.Picture(close, SpriteNames.Button, Palette.Coral, 60);
         var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         closeText.RaycastTarget = true;

@@ -13,7 +13,7 @@ public sealed record LoginBonusUi(GameObject Layer, GameObject Panel, GameObject
 {
     /// The centre of the counter's heart (HeartCounterUi) from the middle of the canvas.
     public static readonly Vector2 CounterHeart = new(-242, 842);
-    const float OrbSize = 92;
+    const float OrbSize = 72;
 
     public static LoginBonusUi Build(StageUi ui, GameManager manager, Localize localize)
     {
@@ -29,33 +29,33 @@ public sealed record LoginBonusUi(GameObject Layer, GameObject Panel, GameObject
         // The dim takes the touches so the world under it is not tapped.
         panel.AddComponent<Image>().Color = Palette.WelcomeDim;
         var card = UiKit.Panel(panel.Transform, "Card", Palette.Card, 56);
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(860, 900));
-        var glow = UiKit.Icon(panel.Transform, "ImageGlow", SpriteNames.Glow, new Vector2(0.5f, 0.5f), Vector2.Zero, 420);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 800));
+        var glow = UiKit.Icon(panel.Transform, "ImageGlow", SpriteNames.Glow, new Vector2(0.5f, 0.5f), Vector2.Zero, 400);
         glow.Color = Palette.Orb.WithAlpha(0.55f);
         glow.GameObject.AddComponent<UiAnimation>().Motion = UiMotion.Pulse;
 
-        var ribbon = UiKit.Box(panel.Transform, "Ribbon", new Vector2(0, 330), new Vector2(680, 130));
+        var ribbon = UiKit.Box(panel.Transform, "Ribbon", new Vector2(0, 380), new Vector2(680, 130));
         UiKit.Picture(ribbon, SpriteNames.Button, Palette.Orb, 65).RaycastTarget = false;
         var title = UiKit.Label(ribbon.Transform, "Text", Vector2.Zero, new Vector2(600, 100), "", 56, Color.White, bold: true);
         title.BestFit = true;
         title.Outline = Palette.OrbRim;
         foreach (var (name, x) in new[] { ("SparkleLeft", -370f), ("SparkleRight", 370f) })
         {
-            var sparkle = UiKit.Icon(panel.Transform, name, SpriteNames.Sparkle, new Vector2(0.5f, 0.5f), new Vector2(x, 360), 90);
+            var sparkle = UiKit.Icon(panel.Transform, name, SpriteNames.Sparkle, new Vector2(0.5f, 0.5f), new Vector2(x, 400), 90);
             sparkle.Color = Palette.Sparkle;
             var spin = sparkle.GameObject.AddComponent<UiAnimation>();
             spin.Motion = UiMotion.Spin;
             spin.Period = 5;
         }
 
-        var countOrb = UiKit.Icon(panel.Transform, "ImageOrb", SpriteNames.Orb, new Vector2(0.5f, 0.5f), new Vector2(-70, -200), 90);
+        var countOrb = UiKit.Icon(panel.Transform, "ImageOrb", SpriteNames.Orb, new Vector2(0.5f, 0.5f), new Vector2(-60, 225), 76);
         countOrb.Color = Color.White;
-        var count = UiKit.Label(panel.Transform, "OrbNum", new Vector2(60, -200), new Vector2(180, 110), "0", 84, Palette.OrbRim, bold: true);
+        var count = UiKit.Label(panel.Transform, "OrbNum", new Vector2(60, 225), new Vector2(160, 96), "0", 72, Palette.OrbRim, bold: true);
         count.Alignment = TextAnchor.MiddleLeft;
         count.Outline = Color.White;
 
         var (get, getLabel) = UiKit.Button(panel.Transform, "GetButton", "", Palette.Mint);
-        get.GameObject.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -350), new Vector2(460, 130));
+        get.GameObject.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -265), new Vector2(460, 130));
         panel.SetActive(false);
 
         // The orb group lies at the middle of the layer when at rest; the flight moves and shrinks it.
