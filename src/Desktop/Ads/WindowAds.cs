@@ -81,9 +81,16 @@ public sealed class WindowAds(bool fill) : IAdPlatform
     {
         if (pending.Count == 0 || engine == null) return;
         double now = engine.Time.SinceExact + 1e-9;
-        var due = pending.Where(p => p.due <= now).ToList();
-        if (due.Count == 0) return;
+        // Frames while a load is still on its way allocate nothing.
+        bool any = false;
+        foreach (var (due, _) in pending) any |= due <= now;
+        if (any) AnswerDue(now);
+    }
+
+    void AnswerDue(double now)
+    {
+        var ready = pending.Where(p => p.due <= now).ToList();
         pending.RemoveAll(p => p.due <= now);
-        foreach (var (_, answer) in due) answer();
+        foreach (var (_, answer) in ready) answer();
     }
 }
