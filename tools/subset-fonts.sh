@@ -57,6 +57,9 @@ everything = set().union(*per_file.values())
 
 ascii_printable = {chr(c) for c in range(0x20, 0x7f)}
 full_width = {chr(c) for c in range(0xff01, 0xff5f)} | set('、。・ー「」')
+# Characters the game writes itself: the arrow of the boost-level reward ("Lv.4 → Lv.5"), drawn by the JP face
+# that every chain holds.
+made = set('→')
 # Each language button names its language in its own script, so each face gets its own label.
 labels = {
     'jp': set('日本語'), 'sc': set('简体中文'), 'tc': set('繁體中文'), 'kr': set('한국어'), 'thai': set('ไทย'),
@@ -71,7 +74,7 @@ def lang(name):
 sets = {
     'latin': everything | ascii_printable | labels['latin'],
     'thai': lang('Thai') | ascii_printable | labels['thai'],
-    'jp': lang('Japanese') | full_width | labels['jp'],
+    'jp': lang('Japanese') | full_width | made | labels['jp'],
     'sc': lang('ChineseK') | labels['sc'],
     'tc': lang('ChineseH') | labels['tc'],
     'kr': lang('Korean') | labels['kr'],

@@ -6,8 +6,9 @@ public class OptionsTests
     public void ReadsEveryOption()
     {
         var errors = new List<string>();
-        var o = Options.Parse(["--data-dir", "/tmp/d", "--frames", "12", "--screenshot", "s.png"], errors.Add);
-        Assert.Equal(new Options("/tmp/d", 12, "s.png"), o);
+        var o = Options.Parse(["--data-dir", "/tmp/d", "--frames", "12", "--screenshot", "s.png", "--ads", "off"], errors.Add);
+        Assert.Equal(new Options("/tmp/d", 12, "s.png", Ads: false), o);
+        Assert.True(Options.Parse([], errors.Add).Ads);
         Assert.Empty(errors);
     }
 
@@ -15,6 +16,7 @@ public class OptionsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "x")]
     [InlineData("--data-dir")]
+    [InlineData("--ads", "maybe")]
     [InlineData("--wat")]
     [InlineData("--bench")]
     public void ReportsBadOptions(params string[] args)

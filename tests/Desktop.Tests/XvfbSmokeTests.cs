@@ -57,6 +57,33 @@ public class XvfbSmokeTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [SkippableFact]
+    public void A_stage_loaded_with_orbs_opens_the_login_bonus_with_the_orbs_scattered_on_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("dino-orbs-").FullName;
+        try
+        {
+            // Seven orbs kept from before and no time away, so no welcome-back panel lies over them.
+            var prefs = new Dictionary<string, object>
+            {
+                ["TUTORIAL"] = "DONE", ["ORB"] = 7, ["TIME_QUIT"] = Game.Economy.DateTimeText.Write(DateTime.UtcNow),
+            };
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), System.Text.Json.JsonSerializer.Serialize(prefs));
+            string shot = Path.Combine(dir, "shot.png");
+            var (exit, output) = RunProgram("DinoIsles.dll", dir, shot, 240);
+            Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
+            Assert.True(exit == 0, $"exit code {exit}: {output}");
+
+            using var bmp = SKBitmap.Decode(shot);
+            // The orbs lie at the middle of the card, where the island's grass would be; the dim darkens the sky.
+            double orbs = Share(bmp, new SKRectI(210, 430, 330, 530), c => c.Blue > 220 && c.Red < 130 && c.Green > 170);
+            Assert.True(orbs > 0.05, $"orb blue covers {orbs:P1} of the card's middle");
+            var corner = bmp.GetPixel(20, 20);
+            Assert.True(corner.Blue < 170, $"the corner is not dimmed: {corner}");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     static (int exit, string output) RunProgram(string dll, string dataDir, string shot, int frames)
     {
         string program = Path.Combine(AppContext.BaseDirectory, dll);

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
-public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake }
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake, Video, Clock }
 
 /// What one picture name is drawn as; a switched-off picture gets a slash across.
 public readonly record struct SpriteArtKey(SpriteKind Kind, bool Off = false);
@@ -24,6 +24,7 @@ public static class SpriteArt
         [SpriteNames.Eye] = new(SpriteKind.Eye), [SpriteNames.Close] = new(SpriteKind.Close),
         [SpriteNames.Camera] = new(SpriteKind.Camera), [SpriteNames.Snowflake] = new(SpriteKind.Flake),
         [SpriteNames.Setting] = new(SpriteKind.Gear), [SpriteNames.Map] = new(SpriteKind.Pin),
+        [SpriteNames.Video] = new(SpriteKind.Video), [SpriteNames.Clock] = new(SpriteKind.Clock),
         [SpriteNames.MusicOn] = new(SpriteKind.Note), [SpriteNames.MusicOff] = new(SpriteKind.Note, Off: true),
         [SpriteNames.SoundOn] = new(SpriteKind.Speaker), [SpriteNames.SoundOff] = new(SpriteKind.Speaker, Off: true),
         // The particles' picture when they name none.
@@ -309,6 +310,8 @@ public static class SpriteArt
                 case SpriteKind.Paw: Shape(c, Paw(), Hex(0xD9A77A), Hex(0xA8703F), 7); break;
                 case SpriteKind.Close: Shape(c, Cross(), Hex(0xFF8A8A), Hex(0xE5484D), 7); break;
                 case SpriteKind.Eye: Eye(c); break;
+                case SpriteKind.Video: Video(c); break;
+                case SpriteKind.Clock: Clock(c); break;
             }
         }
 
@@ -356,6 +359,32 @@ public static class SpriteArt
             bow.AddOval(new SKRect(70, 36, 126, 84));
             bow.AddOval(new SKRect(130, 36, 186, 84));
             Shape(c, Union(ribbon, stroke.GetFillPath(bow)), Hex(0xFFF0A0), Hex(0xFFC83A), 5, gloss: false);
+        }
+
+        // A film screen with a play triangle.
+        void Video(SKCanvas c)
+        {
+            var screen = new SKPath();
+            screen.AddRoundRect(new SKRect(20, 52, 236, 204), 34, 34);
+            Shape(c, screen, Hex(0xFFFFFF), Hex(0xE3E8F2), 7);
+            var play = new SKPath();
+            play.MoveTo(104, 88); play.LineTo(176, 128); play.LineTo(104, 168); play.Close();
+            using var round = SKPathEffect.CreateCorner(10);
+            using var paint = new SKPaint { PathEffect = round, Style = SKPaintStyle.Fill };
+            Shape(c, paint.GetFillPath(play), Hex(0xFF8A6B), Hex(0xF0503A), 0, gloss: false);
+        }
+
+        // A round clock face at ten past ten.
+        void Clock(SKCanvas c)
+        {
+            Shape(c, Circle(128, 128, 104), Hex(0xFFFFFF), Hex(0xDDE5F0), 8);
+            using var hand = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, Color = Hex(0x4A5A7A) };
+            hand.StrokeWidth = 16;
+            c.DrawLine(128, 128, 128 + 46 * MathF.Cos(-2.3f), 128 + 46 * MathF.Sin(-2.3f), hand);
+            hand.StrokeWidth = 12;
+            c.DrawLine(128, 128, 128 + 70 * MathF.Cos(-0.84f), 128 + 70 * MathF.Sin(-0.84f), hand);
+            using var dot = new SKPaint { IsAntialias = true, Color = Hex(0xF0503A) };
+            c.DrawCircle(128, 128, 12, dot);
         }
 
         void Eye(SKCanvas c)

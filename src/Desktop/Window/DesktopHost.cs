@@ -1,4 +1,5 @@
 using System.Numerics;
+using DinoIsles.Desktop.Ads;
 using DinoIsles.Desktop.Audio;
 using DinoIsles.Desktop.Input;
 using DinoIsles.Desktop.Os;
@@ -43,15 +44,17 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     }
 
     /// The engine and its services for a data folder. It needs no window, so the first stage can be loaded into
-    /// it on another thread while the window opens; the screen starts at the window's size.
-    public static Engine CreateEngine(string dataDir, Action<string> log)
+    /// it on another thread while the window opens; the screen starts at the window's size. `ads`: whether the
+    /// window's ad network fills its loads.
+    public static Engine CreateEngine(string dataDir, Action<string> log, bool ads = true)
     {
         Directory.CreateDirectory(dataDir);
         var screen = new Platform.Screen();
         screen.Resize(DefaultWidth, DefaultHeight);
         var spriteRegistry = new SpriteRegistry();
         foreach (var path in SpriteArt.Known.Keys) spriteRegistry.Register(path);
-        return new Engine(new EngineServices
+        var network = new WindowAds(ads);
+        var engine = new Engine(new EngineServices
         {
             Prefs = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log),
             Screen = screen,
@@ -61,8 +64,11 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             Web = new WebAddress(log),
             Capture = new FrameCapture(dataDir, log),
             Files = new DiskFileSystem(dataDir),
+            Ads = network,
             LogSink = log,
         });
+        network.Attach(engine);
+        return engine;
     }
 
     public DesktopHost(string dataDir, Action<string> log) : this(CreateEngine(dataDir, log), log) { }

@@ -52,8 +52,10 @@ public sealed partial class GameManager
         _levelManager?.GetComponent<LevelManager>()?.NatureLvPref(natureLv);
         // 8. auto-tap level
         _levelManager?.GetComponent<LevelManager>()?.AutoTapLvPref(Prefs.GetInt(KEY_AUTOTAPLV, 1));
-        // 9. boost level: LevelManager.MinTapLvPref(Prefs.GetInt(KEY_UPTAPLV, 1), ReadTime(KEY_TIME_REWARD_MIN, now.AddHours(-1)))
-        // 10. heart reward: LevelManager.RewardPref(ReadTime(KEY_TIME_REWARD_R, now.AddHours(-1)))
+        // 9. boost level and its cooldown
+        _levelManager?.GetComponent<LevelManager>()?.MinTapLvPref(Prefs.GetInt(KEY_UPTAPLV, 1), ReadTime(KEY_TIME_REWARD_MIN, now.AddHours(-1)));
+        // 10. heart reward's cooldown
+        _levelManager?.GetComponent<LevelManager>()?.RewardPref(ReadTime(KEY_TIME_REWARD_R, now.AddHours(-1)));
         // 11. birth lists, then AnimalsManager.AnimalPref(animalAry, animalAry2, animalAry3)
         animalAry = Prefs.GetIntArray(KEY_ANIMAL, Log);
         animalAry2 = Prefs.GetIntArray(KEY_ANIMAL2, Log);
@@ -70,7 +72,8 @@ public sealed partial class GameManager
         }
         // 14.
         lastHeartUpDateTime = ReadTime(KEY_TIME_HEARTUP, now.AddHours(-1));
-        // 15. orbs: CreateNewOrb()
+        // 15. orbs
+        CreateNewOrb();
         // 16. background style
         Haikei(uiHaikeiNo);
         // 17.

@@ -134,7 +134,8 @@ public sealed partial class GameManager
     /// Closes the music and background panel back to the settings panel.
     public void SettingBGMClose()
     {
-        // When canvasMusicSetting is shown, the interstitial wrapper on adHost shows its ad: AdInterstitial.InterstitialShow1().
+        if (canvasMusicSetting != null && canvasMusicSetting.ActiveInHierarchy)
+            adHost?.GetComponent<AdInterstitial>()?.InterstitialShow1();
         canvasMusicSetting?.SetActive(false);
         canvasSetting?.SetActive(true);
         ButtonAct(true);

@@ -9,11 +9,6 @@ namespace DinoIsles.Game.Progression;
 public sealed partial class LevelManager : Component
 {
     decimal heart;
-    // The boost level and the readiness serve the ad-reward steps of this component.
-#pragma warning disable CS0414
-    int minTapLv = 1;
-    bool load;
-#pragma warning restore CS0414
     float countPush = 1.0f;
     bool update;
     string SceneName = "";
@@ -46,10 +41,7 @@ public sealed partial class LevelManager : Component
         heart = gm.SendHeartNum();
         AutoTapBtnAct(heart);
         NatureBtnAct(heart);
-        // The rewarded-ad readiness comes from the ad wrapper on adHost once it is in the game.
-        load = false;
-        SetInteractable(button_Reward_Min, load);
-        SetInteractable(button_Reward_R, load);
+        RefreshRewardButtons();
         // One counter for both buttons.
         if (Tap.Held)
         {

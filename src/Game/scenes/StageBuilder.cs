@@ -19,18 +19,22 @@ public static class StageBuilder
         var levels = LevelPanel.Build(scene, manager);
         var settings = SettingsPanel.Build(ui.CanvasUI.Transform);
         var localize = LocalizeUi.Build(scene, manager, ui, levels, settings);
+        var loginBonus = LoginBonusUi.Build(ui, manager, localize);
         var animals = AnimalsPanel.Build(scene, ui, manager, levels, localize);
         var viewing = ViewingPanel.Build(scene, ui, manager);
         var folders = StageFolders.Build(scene, content, animals, viewing);
         var focus = FocusRig.Build(scene, manager, sound, rigs, levels, animals, viewing, folders, content);
         var gifts = LevelGifts.Build(scene, levels, localize, folders, focus, content);
         var heart = HeartButton.Build(scene, ui, manager, landscape, look.Snow, content);
+        var rewards = RewardPanels.Build(levels, heart, localize);
+        var adHost = AdHost.Build(scene);
         StageManager.WakeLast(scene);
         return new StageParts
         {
             Landscape = landscape, FirstRig = firstRig, Ui = ui, Manager = manager, Tutorial = tutorial, Sound = sound,
             Rigs = rigs, Levels = levels, Settings = settings, Localize = localize, Animals = animals, Viewing = viewing,
-            Folders = folders, Focus = focus, Gifts = gifts, Heart = heart,
+            Folders = folders, Focus = focus, Gifts = gifts, Heart = heart, LoginBonus = loginBonus, Rewards = rewards,
+            AdHost = adHost,
         };
     }
 }

@@ -21,6 +21,8 @@ public sealed class FakeAdPlatform : IAdPlatform
 
     public int InitializeCount { get; private set; }
     public bool AutoFill { get; set; }
+    /// Every load answers at once with this error, as a network with no ads to give does.
+    public string? FailLoads { get; set; }
     /// With AutoFill, a shown ad is closed (and a rewarded one pays) at once.
     public bool AutoComplete { get; set; }
     public List<Ad> Shown { get; } = new();
@@ -33,35 +35,43 @@ public sealed class FakeAdPlatform : IAdPlatform
 
     void Load(string unit, bool rewarded, Action<IAdHandle?, string?> onResult)
     {
-        if (AutoFill) onResult(new Ad { UnitId = unit, Rewarded = rewarded }, null);
+        if (FailLoads != null) onResult(null, FailLoads);
+        else if (AutoFill) onResult(new Ad { UnitId = unit, Rewarded = rewarded }, null);
         else pending.Add((unit, rewarded, onResult));
     }
 
     /// Answers the oldest pending load with an ad, or with an error.
-    public Ad? AnswerNext(string? error = null)
+    public Ad? AnswerNext(string? error = null) => Answer(pending.Count == 0 ? -1 : 0, error);
+
+    /// Answers the oldest pending load of one kind.
+    public Ad? AnswerNext(bool rewarded, string? error = null) => Answer(pending.FindIndex(p => p.rewarded == rewarded), error);
+
+    public int PendingOf(bool rewarded) => pending.Count(p => p.rewarded == rewarded);
+
+    Ad? Answer(int index, string? error)
     {
-        if (pending.Count == 0) return null;
-        var (unit, rewarded, onResult) = pending[0];
-        pending.RemoveAt(0);
+        if (index < 0) return null;
+        var (unit, rewarded, onResult) = pending[index];
+        pending.RemoveAt(index);
         if (error != null) { onResult(null, error); return null; }
         var ad = new Ad { UnitId = unit, Rewarded = rewarded };
         onResult(ad, null);
         return ad;
     }
 
-    public Action<AdReward>? LastRewardAction { get; private set; }
+    public Action<RewardRecord>? LastRewardAction { get; private set; }
 
     public void ShowInterstitial(IAdHandle ad) => Show((Ad)ad, null);
-    public void ShowRewarded(IAdHandle ad, Action<AdReward> onReward) => Show((Ad)ad, onReward);
+    public void ShowRewarded(IAdHandle ad, Action<RewardRecord> onReward) => Show((Ad)ad, onReward);
 
-    void Show(Ad ad, Action<AdReward>? onReward)
+    void Show(Ad ad, Action<RewardRecord>? onReward)
     {
         ad.Shown = true;
         Shown.Add(ad);
         LastRewardAction = onReward;
         if (AutoComplete)
         {
-            onReward?.Invoke(new AdReward(1, "reward"));
+            onReward?.Invoke(new RewardRecord(1, "reward"));
             ad.Close();
         }
     }

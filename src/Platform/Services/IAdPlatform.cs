@@ -9,7 +9,8 @@ public interface IAdHandle
     void Destroy();
 }
 
-public readonly record struct AdReward(double Amount, string Type);
+/// What the platform reports for an earned reward: an amount and a type.
+public readonly record struct RewardRecord(double Amount, string Type);
 
 /// The mobile advertising platform as the ad wrappers call it.
 public interface IAdPlatform
@@ -18,5 +19,5 @@ public interface IAdPlatform
     void LoadInterstitial(string adUnitId, Action<IAdHandle?, string?> onResult);
     void LoadRewarded(string adUnitId, Action<IAdHandle?, string?> onResult);
     void ShowInterstitial(IAdHandle ad);
-    void ShowRewarded(IAdHandle ad, Action<AdReward> onReward);
+    void ShowRewarded(IAdHandle ad, Action<RewardRecord> onReward);
 }

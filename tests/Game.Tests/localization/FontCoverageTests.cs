@@ -22,7 +22,9 @@ public class FontCoverageTests
         var chain = FontChains.For(entry.Font);
         var texts = LanguageEntry.Keys.Select(k => (k, entry.Text(k)))
             .Concat(entry.Sentences.Select((s, i) => ($"Sentences[{i}]", s)))
-            .Append(("music-and-background joint", MusicAndBackgroundJoint));
+            .Append(("music-and-background joint", MusicAndBackgroundJoint))
+            .Concat(AdCard(code))
+            .Append(("boost reward's arrow", "Lv.4 → Lv.5"));
 
         var missing = new List<string>();
         foreach (var (where, text) in texts)
@@ -31,6 +33,14 @@ public class FontCoverageTests
                     missing.Add($"U+{rune.Value:X4} '{rune}' in {where}");
 
         Assert.Empty(missing);
+    }
+
+    // The game's own placeholder advert, with the seconds it counts down.
+    static IEnumerable<(string, string)> AdCard(string code)
+    {
+        var ad = AdCardText.For(code);
+        return [("ad badge", ad.Badge), ("ad line", ad.Line), ("ad reward countdown", string.Format(ad.RewardIn, 5)),
+            ("ad reward", ad.Rewarded), ("ad close countdown", string.Format(ad.CloseIn, 3))];
     }
 
     // Only characters that every run of the subset script keeps: printable ASCII, the full-width forms, the button labels.

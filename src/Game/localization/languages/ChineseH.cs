@@ -92,4 +92,12 @@ internal static class ChineseH
             "結束\n教學",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "廣告",
+        Line: "這是 Dino Isles 的臨時廣告。\n這裡不會顯示真實的廣告。",
+        RewardIn: "{0} 秒後獲得獎勵",
+        Rewarded: "已獲得獎勵！",
+        CloseIn: "{0} 秒後可以關閉");
 }

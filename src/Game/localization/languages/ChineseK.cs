@@ -92,4 +92,12 @@ internal static class ChineseK
             "结束\n教程",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "广告",
+        Line: "这是 Dino Isles 的临时广告。\n这里不会显示真实的广告。",
+        RewardIn: "{0} 秒后获得奖励",
+        Rewarded: "已获得奖励！",
+        CloseIn: "{0} 秒后可以关闭");
 }

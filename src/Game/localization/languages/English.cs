@@ -92,4 +92,12 @@ internal static class English
             "End\nTutorial",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "AD",
+        Line: "A stand-in advert made by Dino Isles.\nNo real ads are shown here.",
+        RewardIn: "Reward in {0} s",
+        Rewarded: "Reward earned!",
+        CloseIn: "You can close this in {0} s");
 }

@@ -92,4 +92,12 @@ internal static class French
             "Fin du\ntutoriel",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "PUB",
+        Line: "Une publicité factice de Dino Isles.\nAucune vraie publicité ne s'affiche ici.",
+        RewardIn: "Récompense dans {0}\u00A0s",
+        Rewarded: "Récompense obtenue\u00A0!",
+        CloseIn: "Fermeture possible dans {0}\u00A0s");
 }

@@ -92,4 +92,12 @@ internal static class German
             "Tutorial\nbeenden",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "WERBUNG",
+        Line: "Eine Platzhalter-Werbung von Dino Isles.\nHier wird keine echte Werbung gezeigt.",
+        RewardIn: "Belohnung in {0} s",
+        Rewarded: "Belohnung erhalten!",
+        CloseIn: "Schließen in {0} s möglich");
 }

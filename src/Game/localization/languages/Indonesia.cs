@@ -92,4 +92,12 @@ internal static class Indonesia
             "Akhiri\nTutorial",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "IKLAN",
+        Line: "Iklan pengganti dari Dino Isles.\nTidak ada iklan sungguhan di sini.",
+        RewardIn: "Hadiah dalam {0} dtk",
+        Rewarded: "Hadiah didapat!",
+        CloseIn: "Bisa ditutup dalam {0} dtk");
 }

@@ -92,4 +92,12 @@ internal static class Italian
             "Fine\ntutorial",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "PUBBLICITÀ",
+        Line: "Una pubblicità segnaposto di Dino Isles.\nQui non viene mostrata vera pubblicità.",
+        RewardIn: "Ricompensa tra {0} s",
+        Rewarded: "Ricompensa ottenuta!",
+        CloseIn: "Puoi chiudere tra {0} s");
 }

@@ -92,4 +92,12 @@ internal static class Japanese
             "チュートリアル\n終了",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "広告",
+        Line: "Dino Islesの仮の広告です。\nここでは本物の広告は表示されません。",
+        RewardIn: "報酬まであと{0}秒",
+        Rewarded: "報酬を獲得しました！",
+        CloseIn: "あと{0}秒で閉じられます");
 }

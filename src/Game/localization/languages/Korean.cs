@@ -92,4 +92,12 @@ internal static class Korean
             "튜토리얼\n종료",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "광고",
+        Line: "Dino Isles의 임시 광고입니다.\n여기에는 실제 광고가 표시되지 않습니다.",
+        RewardIn: "{0}초 후 보상",
+        Rewarded: "보상을 받았습니다!",
+        CloseIn: "{0}초 후 닫을 수 있습니다");
 }

@@ -92,4 +92,12 @@ internal static class Portuguese
             "Encerrar\ntutorial",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "ANÚNCIO",
+        Line: "Um anúncio provisório de Dino Isles.\nNenhum anúncio real é exibido aqui.",
+        RewardIn: "Recompensa em {0} s",
+        Rewarded: "Recompensa obtida!",
+        CloseIn: "Você pode fechar em {0} s");
 }

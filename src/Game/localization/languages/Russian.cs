@@ -92,4 +92,12 @@ internal static class Russian
             "Закончить\nобучение",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "РЕКЛАМА",
+        Line: "Это условная реклама Dino Isles.\nНастоящая реклама здесь не показывается.",
+        RewardIn: "Награда через {0} с",
+        Rewarded: "Награда получена!",
+        CloseIn: "Закрыть можно через {0} с");
 }

@@ -92,4 +92,12 @@ internal static class Spanish
             "Terminar\ntutorial",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "ANUNCIO",
+        Line: "Un anuncio de prueba de Dino Isles.\nAquí no se muestran anuncios reales.",
+        RewardIn: "Recompensa en {0} s",
+        Rewarded: "¡Recompensa obtenida!",
+        CloseIn: "Podrás cerrarlo en {0} s");
 }

@@ -92,4 +92,12 @@ internal static class Thai
             "จบ\nบทช่วยสอน",
         ],
     };
+
+    // The game's own placeholder advert.
+    public static AdCardText Ad { get; } = new(
+        Badge: "โฆษณา",
+        Line: "นี่คือโฆษณาจำลองของ Dino Isles\nที่นี่ไม่มีโฆษณาจริง",
+        RewardIn: "รับรางวัลใน {0} วินาที",
+        Rewarded: "ได้รับรางวัลแล้ว!",
+        CloseIn: "ปิดได้ใน {0} วินาที");
 }

@@ -6,16 +6,16 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The level button with its `LevelManager`, and the level panel with its two track rows, the places of the two
-/// rewarded-ad buttons and the close button's label.
+/// The level button with its `LevelManager`, and the level panel with its two track rows, the two rewarded-ad
+/// cards and the close button's label.
 public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObject Panel, GameObject Window, Text Close,
-    LevelRow Nature, LevelRow Auto, GameObject RewardMin, GameObject RewardR)
+    LevelRow Nature, LevelRow Auto, RewardCard RewardMin, RewardCard RewardR)
 {
     /// Builds the level panel: a row per track with its level, value, price and press-and-hold level-up button,
-    /// places for the bars, gifts and reward buttons, and the close button.
+    /// places for the bars and gifts, the two rewarded-ad cards, and the close button.
     public static LevelPanel Build(Scene scene, GameManager manager)
     {
-        foreach (var path in new[] { SpriteNames.Panel, SpriteNames.Button, SpriteNames.Heart, SpriteNames.Star, SpriteNames.Gift, SpriteNames.Circle, SpriteNames.Sparkle })
+        foreach (var path in new[] { SpriteNames.Panel, SpriteNames.Button, SpriteNames.Heart, SpriteNames.Star, SpriteNames.Gift, SpriteNames.Circle, SpriteNames.Sparkle, SpriteNames.Video, SpriteNames.Clock })
             scene.Engine.Sprites.Register(path);
 
         var root = new GameObject("CanvasLevelUI", scene, ui: true);
@@ -31,30 +31,34 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         panel.SetActive(false);
         levels.canvasLevel = panel;
 
-        var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, 20), new Vector2(980, 1320));
+        var window = UiKit.Box(panel.Transform, "Window", new Vector2(0, -10), new Vector2(980, 1540));
         UiKit.Picture(window, SpriteNames.Panel, Palette.Window, 48);
 
-        var ribbon = UiKit.Box(window.Transform, "Ribbon", new Vector2(0, 600), new Vector2(620, 130));
+        var ribbon = UiKit.Box(window.Transform, "Ribbon", new Vector2(0, 710), new Vector2(620, 130));
         UiKit.Picture(ribbon, SpriteNames.Button, Palette.Gold, 65);
         foreach (var (star, x) in new[] { ("StarLeft", -190f), ("StarRight", 190f) })
             UiKit.Picture(UiKit.Box(ribbon.Transform, star, new Vector2(x, 0), new Vector2(80, 80)), SpriteNames.Star, Color.White).RaycastTarget = false;
         UiKit.Picture(UiKit.Box(ribbon.Transform, "Heart", Vector2.Zero, new Vector2(100, 100)), SpriteNames.Heart, Palette.PriceHeart).RaycastTarget = false;
 
-        var nature = Row(window.Transform, "RowNature", new Vector2(0, 270), "My Tap", "1 Tap", SpriteNames.Sparkle);
-        var auto = Row(window.Transform, "RowAuto", new Vector2(0, -200), "Auto Tap", "1 time per second", SpriteNames.Star);
+        var nature = Row(window.Transform, "RowNature", new Vector2(0, 420), "My Tap", "1 Tap", SpriteNames.Sparkle);
+        var auto = Row(window.Transform, "RowAuto", new Vector2(0, -40), "Auto Tap", "1 time per second", SpriteNames.Star);
         foreach (var (track, row) in new[] { (levels.Tap, nature), (levels.Auto, auto) })
             (track.LevelText, track.ValueText, track.PriceText, track.Button) = (row.Level, row.Value, row.Price, row.Button);
         Bind(nature.Button, levels.NaturePointerDown, levels.NaturePointerUp);
         Bind(auto.Button, levels.AutoTapPointerDown, levels.AutoTapPointerUp);
 
-        // The two rewarded-ad buttons, filled in when the ads are in the game.
-        var rewards = UiKit.Box(window.Transform, "Rewards", new Vector2(0, -480), new Vector2(900, 120));
-        var rewardMin = RewardPlace(rewards.Transform, "Button_Reward_Min", new Vector2(-225, 0));
-        var rewardR = RewardPlace(rewards.Transform, "Button_Reward_R", new Vector2(225, 0));
-        (levels.button_Reward_Min, levels.button_Reward_R) = (rewardMin, rewardR);
-        rewards.SetActive(false);
+        // The two rewarded-ad cards; their cooldowns count on the root, which stays shown with the panel closed.
+        var rewards = UiKit.Box(window.Transform, "Rewards", new Vector2(0, -405), new Vector2(900, RewardCard.Size.Y));
+        var rewardMin = RewardCard.Build(rewards.Transform, "RewardMin", new Vector2(-225, 0), "Button_Reward_Min", boost: true);
+        var rewardR = RewardCard.Build(rewards.Transform, "RewardR", new Vector2(225, 0), "Button_Reward_R", boost: false);
+        (levels.button_Reward_Min, levels.button_Reward_R) = (rewardMin.Button, rewardR.Button);
+        (levels.textLv_Min, levels.textMin) = (rewardMin.Level, rewardMin.Value);
+        levels.countTimeMin = rewardMin.Counter(root.Transform, "CountTimeMin").GameObject;
+        levels.countTimeR = rewardR.Counter(root.Transform, "CountTimeR").GameObject;
+        rewardMin.Button.GetComponent<Button>()!.OnClick.AddListener(levels.RewardMinBtnClick);
+        rewardR.Button.GetComponent<Button>()!.OnClick.AddListener(levels.RewardBtnClick);
 
-        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -580), new Vector2(420, 120));
+        var close = UiKit.Box(window.Transform, "CloseButton", new Vector2(0, -660), new Vector2(420, 110));
         UiKit.Picture(close, SpriteNames.Button, Palette.Coral, 60);
         var closeText = UiKit.Label(close.Transform, "Text", Vector2.Zero, new Vector2(380, 100), "Close", 52, Color.White, bold: true);
         closeText.RaycastTarget = true;
@@ -139,14 +143,6 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
         price.RaycastTarget = true;
         price.BestFit = true;
         return new LevelRow(card, title, unit, level, value, price, btnText, btn, barBack, barImage, gift);
-    }
-
-    static GameObject RewardPlace(Transform parent, string name, Vector2 at)
-    {
-        var b = UiKit.Box(parent, name, at, new Vector2(420, 120));
-        UiKit.Picture(b, SpriteNames.Button, Palette.Gold, 60);
-        b.AddComponent<Button>().Interactable = false;
-        return b;
     }
 
     static void Bind(GameObject button, Action down, Action up)

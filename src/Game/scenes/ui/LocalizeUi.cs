@@ -26,6 +26,8 @@ public static class LocalizeUi
         localize.AutoTitle = levels.Auto.Title;
         localize.AutoLvUnit = levels.Auto.Unit;
         localize.AutoLvUp = levels.Auto.ButtonLabel;
+        (localize.MinLvTitle, localize.MinLvUnit, localize.MinWatch) = (levels.RewardMin.Title, levels.RewardMin.Unit, levels.RewardMin.Watch);
+        (localize.RewardLvTitle, localize.RewardLvUnit, localize.RewardWatch) = (levels.RewardR.Title, levels.RewardR.Unit, levels.RewardR.Watch);
 
         LanguageButtonsUi.Build(settings, localize);
         obj.AddComponent(localize);

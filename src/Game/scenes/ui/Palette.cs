@@ -26,6 +26,7 @@ public static class Palette
     public static readonly Color BarBack = Color.FromHex(0xE6E1D8);
     /// The grey slot under a level-up button, seen when the bank does not cover the price.
     public static readonly Color Slot = Color.FromHex(0xC9D3D3);
+    public static readonly Color SlotRim = Color.FromHex(0x7F8C8C);
     /// The rock over a locked row.
     public static readonly Color Stone = Color.FromHex(0x8E7F72);
     /// The dim behind a panel, which keeps touches off the world.
@@ -45,10 +46,14 @@ public static class Palette
     public static readonly Color Amber = Color.FromHex(0xF08A3C);
     public static readonly Color Violet = Color.FromHex(0x9B6BD8);
     public static readonly Color Gold = Color.FromHex(0xFFB938);
+    public static readonly Color GoldRim = Color.FromHex(0xB9770A);
     public static readonly Color Coral = Color.FromHex(0xFF7A6B);
     public static readonly Color Orange = Color.FromHex(0xFF9F43);
     public static readonly Color Mint = Color.FromHex(0x4CC9A0);
     public static readonly Color Sparkle = Color.FromHex(0xFFC94D);
+    /// The login bonus's orbs, its ribbon and its count.
+    public static readonly Color Orb = Color.FromHex(0x3AA8F0);
+    public static readonly Color OrbRim = Color.FromHex(0x1F6FB0);
 
     // Hearts.
     /// The heart button, the counter's heart and the floating amounts.

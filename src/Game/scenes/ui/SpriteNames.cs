@@ -22,6 +22,9 @@ public static class SpriteNames
     public const string Snowflake = "Images/Snowflake";
     public const string Setting = "Images/Setting";
     public const string Map = "Images/Map";
+    /// The watch buttons of the rewarded ads, and their cooldown labels.
+    public const string Video = "Images/Video";
+    public const string Clock = "Images/Clock";
     // The settings panel's switches, on and off.
     public const string MusicOn = "Images/ON_BGM";
     public const string MusicOff = "Images/OFF_BGM";
