@@ -214,19 +214,19 @@ public sealed class Engine
     public void Pause(bool paused)
     {
         foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationPause(paused);
-        if (paused) Prefs.Flush();
+        if (paused) Prefs.FlushAndWait();
     }
 
     public void Focus(bool focused)
     {
         foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationFocus(focused);
-        if (!focused) Prefs.Flush();
+        if (!focused) Prefs.FlushAndWait();
     }
 
     public void Quit()
     {
         foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationQuit();
-        Prefs.Flush();
+        Prefs.FlushAndWait();
         QuitRequested = true;
     }
 

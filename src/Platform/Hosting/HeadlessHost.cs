@@ -13,6 +13,7 @@ public sealed class HeadlessHost
         FakeAdPlatform? ads = null, string deviceLanguage = "English", int seed = 1)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
+        Prefs.Log = line => Log.Add(line);
         Clock = new FakeSystemClock(utcNow ?? new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
         Ads = ads ?? new FakeAdPlatform();
         Language = new FixedDeviceLanguage(deviceLanguage);
