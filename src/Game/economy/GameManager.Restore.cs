@@ -56,9 +56,9 @@ public sealed partial class GameManager
         // 9. boost level: LevelManager.MinTapLvPref(Prefs.GetInt(KEY_UPTAPLV, 1), ReadTime(KEY_TIME_REWARD_MIN, now.AddHours(-1)))
         // 10. heart reward: LevelManager.RewardPref(ReadTime(KEY_TIME_REWARD_R, now.AddHours(-1)))
         // 11. birth lists, then AnimalsManager.AnimalPref(animalAry, animalAry2, animalAry3)
-        animalAry = Prefs.GetIntArray(KEY_ANIMAL, Log);
-        animalAry2 = Prefs.GetIntArray(KEY_ANIMAL2, Log);
-        animalAry3 = Prefs.GetIntArray(KEY_ANIMAL3, Log);
+        animalAry = Prefs.GetIntArray(KEY_ANIMAL);
+        animalAry2 = Prefs.GetIntArray(KEY_ANIMAL2);
+        animalAry3 = Prefs.GetIntArray(KEY_ANIMAL3);
         _animalManager?.GetComponent<AnimalsManager>()?.AnimalPref(animalAry, animalAry2, animalAry3);
         // 12. time away and the offline savings
         lastPlayDateTime = ReadTime(KEY_TIME_QUIT, now);
