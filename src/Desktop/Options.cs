@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace DinoIsles.Desktop;
 
 /// The command line: --data-dir DIR, --frames N, --screenshot PATH, --bench, --bench-animals (the main stage with
-/// every animal born), and --demo (the demo scene even when
-/// the game's stages exist, for the window test).
+/// every animal born), and --demo (the demo scene even when the game's stages exist, for the window test).
+/// The first bad value is reported and parsing stops there: the program then refuses to start.
 public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Bench, bool Demo = false, bool BenchAnimals = false)
 {
     public static Options Parse(string[] args, Action<string> error)
@@ -14,22 +16,34 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
         {
             string a = args[i];
             string? Next() => i + 1 < args.Length ? args[++i] : null;
+            string? problem = null;
             switch (a)
             {
-                case "--data-dir": dataDir = Next() ?? Missing(a); break;
-                case "--screenshot": shot = Next() ?? Missing(a); break;
+                case "--data-dir": dataDir = Named(a, Next(), ref problem); break;
+                case "--screenshot": shot = Named(a, Next(), ref problem); break;
                 case "--frames":
-                    if (int.TryParse(Next(), out int n) && n > 0) frames = n;
-                    else error("--frames needs a positive number");
+                    if (int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) frames = n;
+                    else problem = "--frames needs a positive whole number";
                     break;
                 case "--bench": bench = true; break;
                 case "--demo": demo = true; break;
                 case "--bench-animals": benchAnimals = true; break;
-                default: error($"unknown option: {a}"); break;
+                default: problem = $"unknown option: {a}"; break;
+            }
+            if (problem != null)
+            {
+                error(problem);
+                return new Options(null, null, null, false);
             }
         }
         return new Options(dataDir, frames, shot, bench, demo, benchAnimals);
+    }
 
-        string? Missing(string opt) { error($"{opt} needs a value"); return null; }
+    static string? Named(string option, string? value, ref string? problem)
+    {
+        if (value == null) problem = $"{option} needs a value";
+        else if (value.Trim().Length == 0) problem = $"{option} needs a name, not an empty text";
+        else return value;
+        return null;
     }
 }

@@ -40,7 +40,6 @@ public sealed class DesktopHost : IDisposable
 
     public DesktopHost(string dataDir, Action<string> log)
     {
-        Directory.CreateDirectory(dataDir);
         Log = log;
         capture = new FrameCapture(dataDir, log);
         var screen = new Platform.Screen();

@@ -191,14 +191,16 @@ public sealed class FilePreferenceStore : PreferenceValues, IPreferenceStore
 
     static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
-    /// $XDG_DATA_HOME/dino-isles, or ~/.local/share/dino-isles; a relative XDG_DATA_HOME is ignored, as the
-    /// base-directory rules say.
-    public static string DefaultDataFolder()
+    /// $XDG_DATA_HOME/dino-isles, or ~/.local/share/dino-isles.
+    public static string DefaultDataFolder() =>
+        DefaultDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// A relative XDG_DATA_HOME is ignored, as the base-directory rules say.
+    public static string DefaultDataFolder(string? xdgDataHome, string home)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg) || !System.IO.Path.IsPathRooted(xdg)
-            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
+        var root = string.IsNullOrEmpty(xdgDataHome) || !System.IO.Path.IsPathRooted(xdgDataHome)
+            ? System.IO.Path.Combine(home, ".local", "share")
+            : xdgDataHome;
         return System.IO.Path.Combine(root, "dino-isles");
     }
 }
