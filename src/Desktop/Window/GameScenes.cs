@@ -1,4 +1,5 @@
 using DinoIsles.Game.Scenes;
+using DinoIsles.Game.Shell;
 using DinoIsles.Game.World.Animals;
 using DinoIsles.Platform;
 
@@ -13,5 +14,6 @@ public static class GameScenes
     {
         Stages.Register(engine);
         AnimalIcons.Register(engine);
+        SaveWarning.Install(engine);
     }
 }

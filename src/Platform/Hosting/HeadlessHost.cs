@@ -9,8 +9,9 @@ public sealed class HeadlessHost
     readonly Dictionary<int, Vector2> held = new();
     int nextFinger = 10;
 
+    /// `store`, when given, is the store the engine uses instead of `prefs` (a real file store, for tests of the disk).
     public HeadlessHost(Action<Engine> registerScenes, MemoryPreferenceStore? prefs = null, DateTime? utcNow = null,
-        FakeAdPlatform? ads = null, string deviceLanguage = "English", int seed = 1)
+        FakeAdPlatform? ads = null, string deviceLanguage = "English", int seed = 1, IPreferenceStore? store = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Prefs.Log = line => Log.Add(line);
@@ -19,7 +20,7 @@ public sealed class HeadlessHost
         Language = new FixedDeviceLanguage(deviceLanguage);
         Engine = new Engine(new EngineServices
         {
-            Prefs = Prefs,
+            Prefs = store ?? Prefs,
             Clock = Clock,
             Random = new SeededRandom(seed),
             Ads = Ads,
