@@ -70,6 +70,9 @@ public sealed class FilePreferenceStore : PreferenceValues, IPreferenceStore
         string problem = main.Problem;
         if (main.Outcome == RegularFile.Outcome.Read && Take(main.Bytes, out problem))
         {
+            // A folder in the last good copy's place would stop the loaded file from taking it.
+            if (Directory.Exists(backup) && new FileInfo(backup).LinkTarget == null)
+                Log($"the last good copy is a folder; {(MoveAside(backup) is { } keptAs ? "kept as " + keptAs : "left as it was")}");
             writer.KeepLoadedAsBackup();
             return;
         }
