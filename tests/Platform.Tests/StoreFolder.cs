@@ -53,6 +53,8 @@ public sealed class StoreFolder : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; }
     }
 
+    public bool IsFrozen => frozen.Count > 0;
+
     public void Thaw(string path)
     {
         if (Environment.UserName == "root") Run("chattr", "-i", path);
@@ -79,6 +81,28 @@ public sealed class StoreFolder : IDisposable
         try { Directory.Delete(Dir, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
+
+    /// The bytes of a regular file, read without ever blocking on a pipe or a device; null for anything else.
+    public static byte[]? ReadRegular(string path, long maxBytes = 256L << 20)
+    {
+        if (!File.Exists(path) || new FileInfo(path).LinkTarget != null) return null;
+        int fd = open(path, 0x800 /* O_NONBLOCK */ | 0x80000 /* O_CLOEXEC */);
+        if (fd < 0) return null;
+        using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            long length = RandomAccess.GetLength(handle);
+            if (length > maxBytes) return null;
+            var bytes = new byte[length];
+            int got = 0;
+            while (got < length && RandomAccess.Read(handle, bytes.AsSpan(got), got) is int n && n > 0) got += n;
+            return got == length ? bytes : null;
+        }
+        catch (NotSupportedException) { return null; }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
     [DllImport("libc", SetLastError = true)]
     static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
