@@ -48,7 +48,7 @@ public sealed class DesktopHost : IDisposable
         foreach (var path in SpriteArt.Known.Keys) spriteRegistry.Register(path);
         Engine = new Engine(new EngineServices
         {
-            Prefs = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log),
+            Prefs = SaveTrace.Wrap(new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log)),
             Screen = screen,
             Sprites = spriteRegistry,
             Android = new DesktopAndroidBridge(log),
