@@ -12,8 +12,9 @@ public sealed class SaveWarningTests : IDisposable
 
     const string Panel = SaveWarningUi.CanvasName + "/" + SaveWarningUi.PanelName;
 
-    void BlockTheStore()
+    void BlockTheStore(FileStage stage)
     {
+        stage.Store.FlushAndWait();
         // A folder in the store's place makes every write fail, whoever runs the test.
         File.Move(folder.Prefs, folder["elsewhere.json"], overwrite: true);
         Directory.CreateDirectory(Path.Combine(folder.Prefs, "in the way"));
@@ -26,8 +27,8 @@ public sealed class SaveWarningTests : IDisposable
         stage.Host.Run(1);
         Assert.Null(stage.Warning.Showing);
 
-        BlockTheStore();
-        stage.Host.Run(1.2f); // a heart tick flushes
+        BlockTheStore(stage);
+        stage.Host.Run(2.5f); // the first heart tick, 3 s in, flushes
         stage.Settle();
         var shown = stage.Warning.Showing;
         Assert.NotNull(shown);
@@ -56,7 +57,7 @@ public sealed class SaveWarningTests : IDisposable
     {
         var stage = new FileStage(folder);
         stage.Host.Run(3.5f);
-        BlockTheStore();
+        BlockTheStore(stage);
         stage.Host.Run(1.2f);
         stage.Settle();
         var warning = stage.Warning;
