@@ -157,21 +157,24 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void Nothing_is_written_while_nothing_changed_even_with_values_of_other_types_in_the_file()
     {
-        var text = "{\"unknown\": {\"deep\": [1, 2.50, true, null]}, \"big\": 123456789012345678901234567890}";
+        var text = "{\"SIZE\": \"100\", \"LV\": 3, \"unknown\": {\"deep\": [1, 2.50, true, null]}, \"big\": 123456789012345678901234567890}";
         File.WriteAllText(folder.Prefs, text);
         var store = folder.Open();
-        Assert.True(store.HasKey("unknown"));
         store.FlushAndWait();
+        // The values already stored, written again, are no change either.
+        store.SetString("SIZE", "100");
+        store.SetInt("LV", 3);
         store.FlushAndWait();
         Assert.Equal(text, File.ReadAllText(folder.Prefs));
         Assert.Equal(["prefs.json"], folder.Names());
 
         // Once something changes, the other values go back out exactly as they were found.
-        store.SetInt("a", 1);
+        store.SetInt("LV", 4);
         store.FlushAndWait();
         var written = File.ReadAllText(folder.Prefs);
         Assert.Contains("{\"deep\": [1, 2.50, true, null]}", written);
         Assert.Contains("123456789012345678901234567890", written);
+        Assert.Equal(text, File.ReadAllText(folder.Backup));
     }
 
     [Fact]

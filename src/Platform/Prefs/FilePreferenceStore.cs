@@ -10,6 +10,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IPreferenceStore
 {
     /// The largest store file that is read or written.
     public const int MaxBytes = 16 * 1024 * 1024;
+    public const string MaxSize = "16 MB";
     static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);
 
     readonly string path, backup, folder;
@@ -50,7 +51,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IPreferenceStore
     public void FlushAndWait()
     {
         Flush();
-        if (!frozen && !writer.WaitFor(lastHanded, WaitLimit)) Log($"preferences still being written after {WaitLimit.TotalSeconds:0} s");
+        if (!frozen && !writer.WaitFor(lastHanded, WaitLimit)) Log("preferences still being written after 10 s");
         NoteFailure();
     }
 
@@ -66,7 +67,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IPreferenceStore
 
     void Load()
     {
-        var main = RegularFile.Read(path, MaxBytes);
+        var main = RegularFile.Read(path);
         string problem = main.Problem;
         if (main.Outcome == RegularFile.Outcome.Read && Take(main.Bytes, out problem))
         {
@@ -95,7 +96,7 @@ public sealed class FilePreferenceStore : PreferenceValues, IPreferenceStore
     /// The last good copy, when the store itself is missing or could not be read (`mainKeptAs` says where it is).
     void LoadBackup(string? mainKeptAs)
     {
-        var copy = RegularFile.Read(backup, MaxBytes);
+        var copy = RegularFile.Read(backup);
         if (copy.Outcome == RegularFile.Outcome.Missing)
         {
             if (mainKeptAs != null) StartNotice = $"The saved game could not be read: a new game was started (the old one is kept as {System.IO.Path.GetFileName(mainKeptAs)})";

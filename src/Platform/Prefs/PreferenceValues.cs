@@ -66,6 +66,8 @@ public class PreferenceValues
 
     void Set(string key, object value)
     {
+        // The same value again changes nothing, so the next flush need not touch the disk for it.
+        if (current.TryGetValue(key, out var old) && Equals(old, value)) return;
         BeforeOverwrite(key);
         current[key] = value;
         Changed();

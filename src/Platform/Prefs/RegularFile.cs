@@ -14,14 +14,15 @@ static class RegularFile
     /// Whether anything at all stands at the path: a file, a folder, or a link (even a broken one).
     public static bool Occupied(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
-    public static Result Read(string path, int maxBytes)
+    /// The file's bytes when it is a regular file of at most the store's size limit.
+    public static Result Read(string path)
     {
         try
         {
             if (!Occupied(path)) return new Result(Outcome.Missing, [], "");
             if (Directory.Exists(path)) return Result.Bad("it is a folder, not a file");
             if (!File.Exists(path)) return Result.Bad("it is a link to nothing");
-            return Posix.Available ? ReadNonBlocking(path, maxBytes) : ReadPlain(path, maxBytes);
+            return Posix.Available ? ReadNonBlocking(path) : ReadPlain(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -29,14 +30,14 @@ static class RegularFile
         }
     }
 
-    static Result ReadNonBlocking(string path, int maxBytes)
+    static Result ReadNonBlocking(string path)
     {
         using var handle = Posix.OpenForReading(path, out var error);
         if (handle == null) return Result.Bad(error ?? "it cannot be opened");
         long length;
         try { length = RandomAccess.GetLength(handle); }
         catch (NotSupportedException) { return Result.Bad("it is not a regular file"); }
-        if (length > maxBytes) return Result.Bad(TooBig(maxBytes));
+        if (length > FilePreferenceStore.MaxBytes) return Result.Bad(TooBig);
         var bytes = new byte[length];
         int got = 0;
         try
@@ -55,12 +56,12 @@ static class RegularFile
         return new Result(Outcome.Read, bytes, "");
     }
 
-    static Result ReadPlain(string path, int maxBytes)
+    static Result ReadPlain(string path)
     {
-        if (new FileInfo(path).Length > maxBytes) return Result.Bad(TooBig(maxBytes));
+        if (new FileInfo(path).Length > FilePreferenceStore.MaxBytes) return Result.Bad(TooBig);
         var bytes = File.ReadAllBytes(path);
-        return bytes.Length > maxBytes ? Result.Bad(TooBig(maxBytes)) : new Result(Outcome.Read, bytes, "");
+        return bytes.Length > FilePreferenceStore.MaxBytes ? Result.Bad(TooBig) : new Result(Outcome.Read, bytes, "");
     }
 
-    static string TooBig(int maxBytes) => $"it is larger than {maxBytes / (1024 * 1024)} MB";
+    const string TooBig = "it is larger than " + FilePreferenceStore.MaxSize;
 }

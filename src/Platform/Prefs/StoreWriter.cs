@@ -120,7 +120,7 @@ sealed class StoreWriter
         {
             buffer.ResetWrittenCount();
             StoreJson.Write(values, buffer);
-            if (buffer.WrittenCount > FilePreferenceStore.MaxBytes) return $"the saved game would be larger than {FilePreferenceStore.MaxBytes / (1024 * 1024)} MB";
+            if (buffer.WrittenCount > FilePreferenceStore.MaxBytes) return "the saved game would be larger than " + FilePreferenceStore.MaxSize;
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(buffer.WrittenSpan);
