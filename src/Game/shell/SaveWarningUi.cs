@@ -10,7 +10,7 @@ public static class SaveWarningUi
 {
     public const string CanvasName = "CanvasSaveWarning";
     public const string PanelName = "SaveWarning";
-    public const int SortOrder = 50;
+    public const int SortOrder = 1100; // above every stage canvas, the start cover included
 
     static readonly Font Font = new("fonttArial", [.. FontChains.fonttArial]);
     static readonly Color Ink = Color.FromHex(0x4a3550);
