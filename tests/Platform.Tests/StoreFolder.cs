@@ -78,8 +78,12 @@ public sealed class StoreFolder : IDisposable
     public void Dispose()
     {
         foreach (var path in frozen.ToArray()) Thaw(path);
-        try { Directory.Delete(Dir, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // A store's writer thread may still be finishing a write into the folder.
+        for (int attempt = 0; attempt < 20 && Directory.Exists(Dir); attempt++)
+        {
+            try { Directory.Delete(Dir, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Thread.Sleep(50); }
+        }
     }
 
     /// The bytes of a regular file, read without ever blocking on a pipe or a device; null for anything else.
