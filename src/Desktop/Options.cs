@@ -1,6 +1,9 @@
+using System.Globalization;
+
 namespace DinoIsles.Desktop;
 
 /// The command line: --data-dir DIR, --frames N, --screenshot PATH, and --ads on|off (off: every ad load fails).
+/// The first bad value is reported and parsing stops there: the program then refuses to start.
 public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Ads = true)
 {
     public static Options Parse(string[] args, Action<string> error)
@@ -12,24 +15,36 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
         {
             string a = args[i];
             string? Next() => i + 1 < args.Length ? args[++i] : null;
+            string? problem = null;
             switch (a)
             {
-                case "--data-dir": dataDir = Next() ?? Missing(a); break;
-                case "--screenshot": shot = Next() ?? Missing(a); break;
+                case "--data-dir": dataDir = Named(a, Next(), ref problem); break;
+                case "--screenshot": shot = Named(a, Next(), ref problem); break;
                 case "--frames":
-                    if (int.TryParse(Next(), out int n) && n > 0) frames = n;
-                    else error("--frames needs a positive number");
+                    if (int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) frames = n;
+                    else problem = "--frames needs a positive whole number";
                     break;
                 case "--ads":
                     string? onOff = Next();
                     if (onOff is "on" or "off") ads = onOff == "on";
-                    else error("--ads needs on or off");
+                    else problem = "--ads needs on or off";
                     break;
-                default: error($"unknown option: {a}"); break;
+                default: problem = $"unknown option: {a}"; break;
+            }
+            if (problem != null)
+            {
+                error(problem);
+                return new Options(null, null, null);
             }
         }
         return new Options(dataDir, frames, shot, ads);
+    }
 
-        string? Missing(string opt) { error($"{opt} needs a value"); return null; }
+    static string? Named(string option, string? value, ref string? problem)
+    {
+        if (value == null) problem = $"{option} needs a value";
+        else if (value.Trim().Length == 0) problem = $"{option} needs a name, not an empty text";
+        else return value;
+        return null;
     }
 }

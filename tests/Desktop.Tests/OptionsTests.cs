@@ -15,14 +15,22 @@ public class OptionsTests
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "x")]
+    [InlineData("--frames", "abc", "--frames", "also bad")] // one line: parsing stops at the first
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--frames")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", "")]
     [InlineData("--ads", "maybe")]
-    [InlineData("--wat")]
     [InlineData("--bench")]
-    public void ReportsBadOptions(params string[] args)
+    [InlineData("--wat")]
+    public void ReportsTheFirstBadOptionOnce(params string[] args)
     {
         var errors = new List<string>();
-        var o = Options.Parse(args, errors.Add);
+        var o = Options.Parse(["--data-dir", "/tmp/d", .. args], errors.Add);
         Assert.Single(errors);
         Assert.Null(o.Frames);
         Assert.Null(o.DataDir);

@@ -23,12 +23,20 @@ try
     var store = new FilePreferenceStore(Path.Combine(dir, "prefs.json"));
     Fill(store, DateTime.UtcNow);
     long bank = 1_000_000_000_000;
-    Measure.Print($"flush of a file store with {Count(store)} keys",
-        Measure.Run(50, 500, () =>
+    // What the frame pays: the snapshot handed to the writer thread, which writes while the game goes on.
+    Measure.Print($"flush of a file store with {Count(store)} keys, on the frame",
+        Measure.Run(50, 2000, () =>
         {
-            store.SetString(SaveKeys.key_SIZE, (bank++).ToString());
+            store.SetString(SaveKeys.key_SIZE, (bank++).ToString(System.Globalization.CultureInfo.InvariantCulture));
             store.Flush();
-        }), 2000);
+        }), 50);
+    // What pause and quit wait for: the newest snapshot written, fsynced and renamed into place.
+    Measure.Print("the same flush until it is on disk",
+        Measure.Run(20, 300, () =>
+        {
+            store.SetString(SaveKeys.key_SIZE, (bank++).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.FlushAndWait();
+        }), 5000);
 }
 finally { Directory.Delete(dir, recursive: true); }
 

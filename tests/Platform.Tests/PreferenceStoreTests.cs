@@ -3,114 +3,178 @@ using System.Text.Json;
 
 namespace DinoIsles.Platform.Tests;
 
+/// The file store's format and what a flush means: a snapshot handed to the writer, on disk in order, whole.
 public sealed class PreferenceStoreTests : IDisposable
 {
-    readonly string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
-    readonly List<string> log = new();
-    string File1 => Path.Combine(dir, "prefs.json");
+    readonly StoreFolder folder = new();
+    public void Dispose() => folder.Dispose();
 
-    public PreferenceStoreTests() => Directory.CreateDirectory(dir);
-    public void Dispose() => Directory.Delete(dir, true);
-
-    FilePreferenceStore Open() => new(File1, log.Add);
+    static JsonElement OnDisk(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        return doc.RootElement.Clone();
+    }
 
     [Fact]
     public void Values_round_trip_through_the_file_with_integers_kept_as_integers()
     {
-        var store = Open();
-        store.SetString("", "empty key");
+        var store = folder.Open();
+        store.SetString("", "OPENED");
         store.SetString("name", "ไดโนเสาร์ 恐竜 🦖");
+        store.SetString("half", "a\uD800b");
         store.SetInt("hearts", -2147483648);
         store.SetInt("level", 12);
-        store.Flush();
+        store.FlushAndWait();
 
-        var again = Open();
-        Assert.Equal("empty key", again.GetString(""));
+        var again = folder.Open();
+        Assert.Equal("OPENED", again.GetString(""));
         Assert.True(again.HasKey(""));
         Assert.Equal("ไดโนเสาร์ 恐竜 🦖", again.GetString("name"));
+        Assert.Equal("a\uFFFDb", again.GetString("half")); // half a surrogate pair cannot be stored as such
         Assert.Equal((int.MinValue, 12), (again.GetInt("hearts"), again.GetInt("level")));
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(File1));
-        Assert.Equal(JsonValueKind.Number, doc.RootElement.GetProperty("level").ValueKind);
-        Assert.Equal(JsonValueKind.String, doc.RootElement.GetProperty("name").ValueKind);
-        Assert.Contains("ไดโนเสาร์ 恐竜", File.ReadAllText(File1, Encoding.UTF8)); // readable UTF-8, not escapes
+        var root = OnDisk(folder.Prefs);
+        Assert.Equal(JsonValueKind.Number, root.GetProperty("level").ValueKind);
+        Assert.Equal(JsonValueKind.String, root.GetProperty("name").ValueKind);
+        Assert.Contains("ไดโนเสาร์ 恐竜", File.ReadAllText(folder.Prefs, Encoding.UTF8)); // readable UTF-8, not escapes
+        Assert.Equal(["prefs.json"], folder.Names());
     }
 
     [Fact]
-    public void Writes_stay_pending_until_a_flush_which_replaces_the_file_whole()
+    public void Writes_stay_pending_until_a_flush_and_a_later_store_reads_what_was_flushed()
     {
-        var store = Open();
+        var store = folder.Open();
         store.SetInt("a", 1);
         store.Flush();
-        var before = File.ReadAllBytes(File1);
+        // A store opened right after a flush (a restart in the same process) waits for the writer.
+        Assert.Equal(1, folder.Open().GetInt("a"));
+
         store.SetInt("a", 2);
         store.SetInt("b", 3);
-        Assert.Equal(before, File.ReadAllBytes(File1));
         Assert.Equal(2, store.GetInt("a"));
+        Assert.Equal(1, folder.Open().GetInt("a"));
+        Assert.False(folder.Open().HasKey("b"));
         store.Flush();
-        var after = Open();
+        var after = folder.Open();
         Assert.Equal((2, 3), (after.GetInt("a"), after.GetInt("b")));
-        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir).Select(Path.GetFileName));
     }
 
     [Fact]
-    public void A_flush_that_cannot_write_keeps_the_old_file_and_the_pending_values()
+    public void A_reader_racing_the_writer_only_ever_sees_whole_stores_in_flush_order()
     {
-        var store = Open();
+        var store = folder.Open();
+        store.SetString("pad", new string('x', 200_000)); // a write long enough to be caught half done
+        store.SetInt("n", 0);
+        store.FlushAndWait();
+        var seen = new List<int>();
+        var failures = new List<string>();
+        bool stop = false;
+        var reader = new Thread(() =>
+        {
+            while (!Volatile.Read(ref stop))
+            {
+                try { seen.Add(OnDisk(folder.Prefs).GetProperty("n").GetInt32()); }
+                catch (FileNotFoundException) { failures.Add("no store file"); }
+                catch (JsonException e) { failures.Add(e.Message); }
+            }
+        });
+        reader.Start();
+        for (int n = 1; n <= 300; n++)
+        {
+            store.SetInt("n", n);
+            store.Flush();
+            if (n % 50 == 0) Thread.Sleep(5);
+        }
+        store.FlushAndWait();
+        Volatile.Write(ref stop, true);
+        reader.Join();
+
+        Assert.Empty(failures);
+        Assert.True(seen.Count > 10, $"only {seen.Count} reads");
+        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], $"read {seen[i]} after {seen[i - 1]}");
+        Assert.Equal(300, OnDisk(folder.Prefs).GetProperty("n").GetInt32());
+    }
+
+    [Fact]
+    public void Pause_focus_loss_and_quit_return_only_once_the_newest_snapshot_is_on_disk()
+    {
+        var store = folder.Open();
+        // A big value makes every write slow enough that reading the file at once would see the old one.
+        store.SetString("pad", new string('x', 8_000_000));
+        store.SetInt("n", 0);
+        store.FlushAndWait();
+        var engine = new Engine(new EngineServices { Prefs = store, Files = new MemoryFileSystem("/data") });
+        var events = new Action<Engine>[] { e => e.Pause(true), e => e.Focus(false), e => e.Quit() };
+        for (int i = 0; i < events.Length; i++)
+        {
+            store.SetInt("n", i + 1);
+            store.Flush();
+            events[i](engine);
+            Assert.Equal(i + 1, OnDisk(folder.Prefs).GetProperty("n").GetInt32());
+        }
+    }
+
+    [Fact]
+    public void A_flush_that_cannot_write_keeps_the_old_file_says_why_and_retries_at_the_next_flush()
+    {
+        var store = folder.Open();
         store.SetInt("a", 1);
-        store.Flush();
-        Directory.CreateDirectory(File1 + ".tmp"); // the temporary file cannot be made
+        store.FlushAndWait();
+        Assert.Null(store.SaveProblem);
+        // A folder in the store's place: the rename over it fails, whoever runs the test.
+        File.Move(folder.Prefs, folder["moved.json"]);
+        Directory.CreateDirectory(Path.Combine(folder.Prefs, "inside"));
         store.SetInt("a", 2);
-        store.Flush();
-        Assert.Equal(1, Open().GetInt("a"));
-        Assert.Single(log, l => l.StartsWith("preferences not saved"));
-        Directory.Delete(File1 + ".tmp");
-        store.Flush();
-        Assert.Equal(2, Open().GetInt("a"));
-    }
+        store.FlushAndWait();
+        Assert.NotNull(store.SaveProblem);
+        store.FlushAndWait(); // nothing changed, yet the failed snapshot is tried again
+        Assert.Single(folder.Log, l => l.StartsWith("preferences not saved", StringComparison.Ordinal));
+        Assert.Empty(folder.Named("prefs.json.tmp"));
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"hearts\": 12")]
-    [InlineData("\"text\"")]
-    public void An_unreadable_file_is_kept_aside_logged_once_and_the_store_starts_empty(string content)
-    {
-        File.WriteAllText(File1, content);
-        var store = Open();
-        Assert.False(store.HasKey("hearts"));
-        var aside = Directory.GetFiles(dir, "prefs.json.bad-*");
-        Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
-        Assert.Single(log);
-        Assert.DoesNotContain('\n', log[0]);
+        Directory.Delete(folder.Prefs, recursive: true);
+        store.FlushAndWait();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(2, OnDisk(folder.Prefs).GetProperty("a").GetInt32());
+        Assert.Contains("preferences saved again", folder.Log);
     }
 
     [Fact]
-    public void Two_bad_files_in_one_second_are_both_kept()
+    public void The_file_as_loaded_becomes_the_last_good_copy_once_and_is_not_rewritten_by_later_flushes()
     {
-        File.WriteAllBytes(File1, new byte[] { 0xFF, 0xFE, 0x00 });
-        Open();
-        File.WriteAllText(File1, "{");
-        Open();
-        Assert.Equal(2, Directory.GetFiles(dir, "prefs.json.bad-*").Length);
+        File.WriteAllText(folder.Prefs, "{\"a\": 1, \"keep\": [1, 2]}");
+        var loaded = File.ReadAllBytes(folder.Prefs);
+        var store = folder.Open();
+        store.SetInt("a", 2);
+        store.FlushAndWait();
+        Assert.Equal(loaded, File.ReadAllBytes(folder.Backup));
+        var stamp = File.GetLastWriteTimeUtc(folder.Backup);
+        store.SetInt("a", 3);
+        store.FlushAndWait();
+        Assert.Equal(loaded, File.ReadAllBytes(folder.Backup));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(folder.Backup));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], folder.Names());
     }
 
     [Fact]
-    public void A_value_of_another_type_reads_as_the_default_and_survives_a_flush()
+    public void Nothing_is_written_while_nothing_changed_even_with_values_of_other_types_in_the_file()
     {
-        File.WriteAllText(File1, "\uFEFF{\"a\": \"text\", \"b\": 1.5, \"c\": true, \"d\": 3, \"e\": 9999999999}");
-        var store = Open();
-        Assert.Equal((-1, "dflt", -1, 3, -1), (store.GetInt("a", -1), store.GetString("b", "dflt"), store.GetInt("c", -1), store.GetInt("d"), store.GetInt("e", -1)));
-        Assert.Equal("text", store.GetString("a"));
-        store.SetInt("d", 4);
-        store.Flush();
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(File1));
-        Assert.Equal(1.5, doc.RootElement.GetProperty("b").GetDouble());
-        Assert.True(doc.RootElement.GetProperty("c").GetBoolean());
-        Assert.Equal(9999999999L, doc.RootElement.GetProperty("e").GetInt64());
-        Assert.Equal(4, doc.RootElement.GetProperty("d").GetInt32());
-        Assert.Empty(Directory.GetFiles(dir, "prefs.json.bad-*"));
+        var text = "{\"SIZE\": \"100\", \"LV\": 3, \"unknown\": {\"deep\": [1, 2.50, true, null]}, \"big\": 123456789012345678901234567890}";
+        File.WriteAllText(folder.Prefs, text);
+        var store = folder.Open();
+        store.FlushAndWait();
+        // The values already stored, written again, are no change either.
+        store.SetString("SIZE", "100");
+        store.SetInt("LV", 3);
+        store.FlushAndWait();
+        Assert.Equal(text, File.ReadAllText(folder.Prefs));
+        Assert.Equal(["prefs.json"], folder.Names());
+
+        // Once something changes, the other values go back out exactly as they were found.
+        store.SetInt("LV", 4);
+        store.FlushAndWait();
+        var written = File.ReadAllText(folder.Prefs);
+        Assert.Contains("{\"deep\": [1, 2.50, true, null]}", written);
+        Assert.Contains("123456789012345678901234567890", written);
+        Assert.Equal(text, File.ReadAllText(folder.Backup));
     }
 
     [Fact]
@@ -121,8 +185,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.HasPending);
         Assert.False(store.Committed.ContainsKey("a"));
         Assert.Equal(0, store.Restarted().GetInt("a"));
-        store.Flush();
+        store.FlushAndWait();
         Assert.False(store.HasPending);
         Assert.Equal(1, store.Restarted().GetInt("a"));
+        Assert.Null(((IPreferenceStore)store).SaveProblem);
     }
 }

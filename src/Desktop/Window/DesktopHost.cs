@@ -48,6 +48,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     /// window's ad network fills its loads.
     public static Engine CreateEngine(string dataDir, Action<string> log, bool ads = true)
     {
+        // The program has checked and made the folder; the tools that run the game have not.
         Directory.CreateDirectory(dataDir);
         var screen = new Platform.Screen();
         screen.Resize(DefaultWidth, DefaultHeight);
@@ -56,7 +57,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         var network = new WindowAds(ads);
         var engine = new Engine(new EngineServices
         {
-            Prefs = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log),
+            Prefs = SaveTrace.Wrap(new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log)),
             Screen = screen,
             Sprites = spriteRegistry,
             Android = new DesktopAndroidBridge(log),

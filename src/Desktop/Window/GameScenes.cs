@@ -1,5 +1,6 @@
 using DinoIsles.Game.Economy;
 using DinoIsles.Game.Scenes;
+using DinoIsles.Game.Shell;
 using DinoIsles.Game.World.Animals;
 using DinoIsles.Platform;
 
@@ -14,5 +15,6 @@ public static class GameScenes
     {
         Stages.Register(engine);
         AnimalIcons.Register(engine);
+        SaveWarning.Install(engine);
     }
 }

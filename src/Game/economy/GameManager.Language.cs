@@ -11,7 +11,7 @@ public sealed partial class GameManager
         string code = Prefs.GetString(SaveKeys.KEY_LANGUAGE, "");
         if (code != "" && LanguageTable.Get(code) == null)
         {
-            Log($"GameManager: stored language \"{code}\" is no language code; the device language decides");
+            Prefs.ReportUnreadable(SaveKeys.KEY_LANGUAGE, $"\"{(code.Length <= 40 ? code : code[..40] + "…")}\" is no language code; the device language decides");
             code = "";
         }
         if (code == "") code = DeviceLanguageCode.For(Engine.Services.Language);

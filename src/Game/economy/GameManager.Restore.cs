@@ -57,9 +57,9 @@ public sealed partial class GameManager
         // 10. heart reward's cooldown
         _levelManager?.GetComponent<LevelManager>()?.RewardPref(ReadTime(KEY_TIME_REWARD_R, now.AddHours(-1)));
         // 11. birth lists, then AnimalsManager.AnimalPref(animalAry, animalAry2, animalAry3)
-        animalAry = Prefs.GetIntArray(KEY_ANIMAL, Log);
-        animalAry2 = Prefs.GetIntArray(KEY_ANIMAL2, Log);
-        animalAry3 = Prefs.GetIntArray(KEY_ANIMAL3, Log);
+        animalAry = Prefs.GetIntArray(KEY_ANIMAL);
+        animalAry2 = Prefs.GetIntArray(KEY_ANIMAL2);
+        animalAry3 = Prefs.GetIntArray(KEY_ANIMAL3);
         _animalManager?.GetComponent<AnimalsManager>()?.AnimalPref(animalAry, animalAry2, animalAry3);
         // 12. time away and the offline savings
         lastPlayDateTime = ReadTime(KEY_TIME_QUIT, now);

@@ -25,12 +25,12 @@ public sealed partial class GameManager
         KEY_HAIKEINO = SaveKeys.For(SaveKeys.key_HAIKEINO, cave);
     }
 
-    /// The stored bank; unreadable text counts as the starting bank.
+    /// The stored bank; unreadable text counts as the starting bank, and the store keeps the text as found.
     decimal ReadSize()
     {
         string text = Prefs.GetString(KEY_SIZE, SaveKeys.startSize);
         if (HeartNum.TryParse(text, out var v)) return v;
-        Log($"{KEY_SIZE}: \"{text}\" is not a whole number; read as {SaveKeys.startSize}");
+        Prefs.ReportUnreadable(KEY_SIZE, $"\"{Shown(text)}\" is not a whole number; read as {SaveKeys.startSize}");
         return decimal.Parse(SaveKeys.startSize, CultureInfo.InvariantCulture);
     }
 
@@ -43,9 +43,12 @@ public sealed partial class GameManager
         string text = Prefs.GetString(key, "");
         if (text == "") { time = default; return false; }
         if (DateTimeText.TryRead(text, out time)) return true;
-        Log($"{key}: \"{text}\" is not a stored time; read as absent");
+        Prefs.ReportUnreadable(key, $"\"{Shown(text)}\" is not a stored time; read as absent");
         return false;
     }
+
+    /// A stored text as a log line shows it: a huge one is cut.
+    static string Shown(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     void StoreNow(string key) => Prefs.SetString(key, DateTimeText.Write(Engine.Clock.UtcNow));
 

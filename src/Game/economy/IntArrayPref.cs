@@ -37,13 +37,16 @@ public static class IntArrayPref
         return true;
     }
 
-    /// The stored list; empty when absent, malformed or not Base64 (the last one logged with the key).
-    public static List<int> GetIntArray(this IPreferenceStore prefs, string key, Action<string> log)
+    /// The stored list; empty when absent, malformed or not Base64. The last one is reported to the store, which
+    /// keeps the text as found, and to `log` when given.
+    public static List<int> GetIntArray(this IPreferenceStore prefs, string key, Action<string>? log = null)
     {
         if (!prefs.HasKey(key)) return new List<int>();
         var list = Decode(prefs.GetString(key));
         if (list != null) return list;
-        log($"{key}: stored list is not Base64; read as an empty list");
+        const string why = "stored list is not Base64; read as an empty list";
+        prefs.ReportUnreadable(key, why);
+        log?.Invoke($"{key}: {why}");
         return new List<int>();
     }
 }

@@ -257,13 +257,13 @@ public sealed class Engine
     public void Pause(bool paused)
     {
         foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationPause(paused);
-        if (paused) Prefs.Flush();
+        if (paused) Prefs.FlushAndWait();
     }
 
     public void Focus(bool focused)
     {
         foreach (var c in Snapshot()) if (c.Awoken && c.IsActiveAndEnabled) c.OnApplicationFocus(focused);
-        if (!focused) Prefs.Flush();
+        if (!focused) Prefs.FlushAndWait();
     }
 
     /// The game hears the quit, then the store is committed, even when a component fails on the way.
@@ -276,7 +276,7 @@ public sealed class Engine
         finally
         {
             QuitRequested = true;
-            Prefs.Flush();
+            Prefs.FlushAndWait();
         }
     }
 

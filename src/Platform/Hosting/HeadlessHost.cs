@@ -26,16 +26,18 @@ public sealed class HeadlessHost
         public void Draw(Engine engine, bool last) => engine.Audio.Drain();
     }
 
+    /// `store`, when given, is the store the engine uses instead of `prefs` (a real file store, for tests of the disk).
     public HeadlessHost(Action<Engine> registerScenes, MemoryPreferenceStore? prefs = null, DateTime? utcNow = null,
-        FakeAdPlatform? ads = null, string deviceLanguage = "English", int seed = 1)
+        FakeAdPlatform? ads = null, string deviceLanguage = "English", int seed = 1, IPreferenceStore? store = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
+        Prefs.Log = line => Log.Add(line);
         Clock = new FakeSystemClock(utcNow ?? new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
         Ads = ads ?? new FakeAdPlatform();
         Language = new FixedDeviceLanguage(deviceLanguage);
         Engine = new Engine(new EngineServices
         {
-            Prefs = Prefs,
+            Prefs = store ?? Prefs,
             Clock = Clock,
             Random = new SeededRandom(seed),
             Ads = Ads,

@@ -1,138 +1,210 @@
-using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
+using System.Globalization;
 
 namespace DinoIsles.Platform;
 
-/// A store kept as one UTF-8 JSON object (key to string or integer) in a file, replaced atomically at each flush.
+/// A store kept as one UTF-8 JSON object (key to string or integer) in a file. A flush hands a snapshot to the
+/// file's writer thread, which replaces the file atomically; the frame never waits for the disk.
+/// The file as loaded is kept as a last good copy (prefs.json.bak); a file that cannot be read is moved aside,
+/// or, when it cannot be moved, left alone and never overwritten in that session.
 public sealed class FilePreferenceStore : PreferenceValues, IPreferenceStore
 {
-    readonly string path;
-    readonly Action<string> log;
-    bool dirty;
+    /// The largest store file that is read or written.
+    public const int MaxBytes = 16 * 1024 * 1024;
+    public const string MaxSize = "16 MB";
+    static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);
+
+    readonly string path, backup, folder;
+    readonly StoreWriter writer;
+    byte[]? asFound;
+    string? keptAsFound;
+    bool dirty, frozen;
+    string? frozenReason, loggedFailure;
+    long lastHanded;
 
     public FilePreferenceStore(string path, Action<string>? log = null)
     {
-        this.path = path;
-        this.log = log ?? (_ => { });
+        this.path = System.IO.Path.GetFullPath(path);
+        backup = this.path + ".bak";
+        folder = System.IO.Path.GetDirectoryName(this.path) ?? ".";
+        Log = log ?? (_ => { });
+        writer = StoreWriter.For(this.path);
+        // Another store of this process on the same file finishes its writes first, so this one reads them.
+        writer.WaitFor(0, WaitLimit);
+        RemoveStaleTemporaryFiles();
         Load();
     }
 
     public string Path => path;
 
-    public void SetString(string key, string value) { current[key] = value; dirty = true; }
-    public void SetInt(string key, int value) { current[key] = value; dirty = true; }
-    public void DeleteKey(string key) { if (current.Remove(key)) dirty = true; }
+    public string? SaveProblem => frozen ? frozenReason : writer.Failure;
+
+    public string? StartNotice { get; private set; }
 
     public void Flush()
     {
-        if (!dirty && File.Exists(path)) return;
-        var tmp = path + ".tmp";
-        try
-        {
-            var dir = System.IO.Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-                {
-                    w.WriteStartObject();
-                    foreach (var (k, v) in current)
-                    {
-                        if (v is int i) w.WriteNumber(Writable(k), i);
-                        else if (v is string str) w.WriteString(Writable(k), Writable(str));
-                        else if (v is JsonElement raw) { w.WritePropertyName(Writable(k)); raw.WriteTo(w); }
-                    }
-                    w.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
-            dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The old file stays as it was and the values stay pending for the next flush.
-            log($"preferences not saved ({e.Message}); will retry at the next flush");
-            try { File.Delete(tmp); } catch (Exception) { }
-        }
+        NoteFailure();
+        if (frozen || (!dirty && writer.Failure == null)) return;
+        lastHanded = writer.Hand(current.ToArray());
+        dirty = false;
     }
 
-    /// JSON text cannot carry half of a surrogate pair: such a character is stored as U+FFFD rather than failing the whole flush.
-    static string Writable(string text)
+    public void FlushAndWait()
     {
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (!char.IsSurrogate(text[i])) continue;
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
-            var sb = new StringBuilder(text.Length);
-            for (int j = 0; j < text.Length; j++)
-            {
-                if (char.IsHighSurrogate(text[j]) && j + 1 < text.Length && char.IsLowSurrogate(text[j + 1])) { sb.Append(text, j, 2); j++; }
-                else sb.Append(char.IsSurrogate(text[j]) ? '\uFFFD' : text[j]);
-            }
-            return sb.ToString();
-        }
-        return text;
+        Flush();
+        if (!frozen && !writer.WaitFor(lastHanded, WaitLimit)) Log("preferences still being written after 10 s");
+        NoteFailure();
+    }
+
+    protected override void Changed() => dirty = true;
+
+    void NoteFailure()
+    {
+        var failure = writer.Failure;
+        if (failure == loggedFailure) return;
+        Log(failure != null ? $"preferences not saved ({failure}); will retry at the next flush" : "preferences saved again");
+        loggedFailure = failure;
     }
 
     void Load()
     {
-        if (!File.Exists(path)) return;
-        try
+        var main = RegularFile.Read(path);
+        string problem = main.Problem;
+        if (main.Outcome == RegularFile.Outcome.Read && Take(main.Bytes, out problem))
         {
-            var bytes = File.ReadAllBytes(path);
-            int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-            using var doc = JsonDocument.Parse(bytes.AsMemory(start));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            var read = new Dictionary<string, object>(StringComparer.Ordinal);
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                switch (p.Value.ValueKind)
-                {
-                    case JsonValueKind.String: read[p.Name] = p.Value.GetString()!; break;
-                    case JsonValueKind.Number when p.Value.TryGetInt32(out var i): read[p.Name] = i; break;
-                    default:
-                        // Kept as found so a flush writes it back; it reads as the default.
-                        read[p.Name] = p.Value.Clone();
-                        log($"preference {p.Name} has a value of another type; it reads as its default");
-                        break;
-                }
-            }
-            foreach (var kv in read) current[kv.Key] = kv.Value;
+            // A folder in the last good copy's place would stop the loaded file from taking it.
+            if (Directory.Exists(backup) && new FileInfo(backup).LinkTarget == null)
+                Log($"the last good copy is a folder; {(MoveAside(backup) is { } keptAs ? "kept as " + keptAs : "left as it was")}");
+            writer.KeepLoadedAsBackup();
+            return;
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException or ArgumentException or InvalidOperationException
-                                      or IOException or UnauthorizedAccessException)
+        if (main.Outcome == RegularFile.Outcome.Missing)
         {
-            current.Clear();
-            MoveAside(e.Message);
+            LoadBackup(mainKeptAs: null);
+            return;
         }
+        var aside = MoveAside(path);
+        if (aside == null)
+        {
+            frozen = true;
+            frozenReason = "the saved game could not be read and is left as it was";
+            Log($"preferences unreadable ({problem}) and could not be moved aside; {path} is not written this session");
+        }
+        else Log($"preferences unreadable ({problem}); kept as {aside}");
+        LoadBackup(aside ?? path);
     }
 
-    void MoveAside(string reason)
+    /// The last good copy, when the store itself is missing or could not be read (`mainKeptAs` says where it is).
+    void LoadBackup(string? mainKeptAs)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.bad-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.bad-{stamp}-{n}";
+        var copy = RegularFile.Read(backup);
+        if (copy.Outcome == RegularFile.Outcome.Missing)
+        {
+            if (mainKeptAs != null) StartNotice = $"The saved game could not be read: a new game was started (the old one is kept as {System.IO.Path.GetFileName(mainKeptAs)})";
+            return;
+        }
+        string problem = copy.Problem;
+        if (copy.Outcome == RegularFile.Outcome.Read && Take(copy.Bytes, out problem))
+        {
+            Log($"{(mainKeptAs == null ? "preferences missing" : "preferences unreadable")}; loaded the last good copy {backup}");
+            if (mainKeptAs != null) StartNotice = "The saved game could not be read: the last good copy was loaded";
+            return;
+        }
+        var aside = MoveAside(backup);
+        Log($"the last good copy is unreadable too ({problem}); {(aside != null ? "kept as " + aside : "left as it was")}");
+        StartNotice = $"The saved game could not be read: a new game was started (the old one is kept as {System.IO.Path.GetFileName(mainKeptAs ?? aside ?? backup)})";
+    }
+
+    bool Take(byte[] bytes, out string problem)
+    {
+        var values = StoreJson.Parse(bytes, out problem);
+        if (values == null) return false;
+        foreach (var (k, v) in values) current[k] = v;
+        asFound = bytes;
+        return true;
+    }
+
+    /// The file as found, before a value of it that could not be read is replaced; once a session.
+    protected override void KeepAsFound(string key)
+    {
+        if (asFound == null || keptAsFound != null || frozen) return;
+        var name = FreeName(path + ".found-" + Stamp());
         try
         {
-            File.Move(path, aside);
-            log($"preferences unreadable ({OneLine(reason)}); kept as {aside}, starting empty");
+            using (var stream = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(asFound);
+                stream.Flush(flushToDisk: true);
+            }
+            keptAsFound = name;
+            Log($"{key}: before its value is replaced, the store as found is kept as {name}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"preferences unreadable ({OneLine(reason)}) and could not be moved aside ({OneLine(e.Message)}); starting empty");
+            // Without the copy the value would be lost: nothing is written this session.
+            frozen = true;
+            frozenReason = SaveFailure.Describe(e);
+            Log($"{key}: the store as found could not be kept ({e.Message.ReplaceLineEndings(" ")}); {path} is not written this session");
         }
     }
 
-    static string OneLine(string text) => text.ReplaceLineEndings(" ");
-
-    public static string DefaultDataFolder()
+    /// Temporary files of earlier runs (their writes never finished) and the old fixed temporary name.
+    void RemoveStaleTemporaryFiles()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
+        try
+        {
+            foreach (var entry in Directory.EnumerateFileSystemEntries(folder, System.IO.Path.GetFileName(path) + ".tmp*"))
+            {
+                if (entry == writer.TempPath) continue;
+                try
+                {
+                    if (Directory.Exists(entry) && new FileInfo(entry).LinkTarget == null) Directory.Delete(entry, recursive: false);
+                    else File.Delete(entry);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log($"stale temporary {entry} left in place ({e.Message.ReplaceLineEndings(" ")})");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// Moves whatever stands at the path to a free ".bad-" name; null when it cannot be moved.
+    string? MoveAside(string target)
+    {
+        var aside = FreeName($"{target}.bad-{Stamp()}");
+        try
+        {
+            if (Posix.Available) return Posix.Rename(target, aside, out _) ? aside : null;
+            if (Directory.Exists(target)) Directory.Move(target, aside);
+            else File.Move(target, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static string FreeName(string name)
+    {
+        var free = name;
+        for (int n = 1; RegularFile.Occupied(free); n++) free = $"{name}-{n}";
+        return free;
+    }
+
+    static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+
+    /// $XDG_DATA_HOME/dino-isles, or ~/.local/share/dino-isles.
+    public static string DefaultDataFolder() =>
+        DefaultDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// A relative XDG_DATA_HOME is ignored, as the base-directory rules say.
+    public static string DefaultDataFolder(string? xdgDataHome, string home)
+    {
+        var root = string.IsNullOrEmpty(xdgDataHome) || !System.IO.Path.IsPathRooted(xdgDataHome)
+            ? System.IO.Path.Combine(home, ".local", "share")
+            : xdgDataHome;
         return System.IO.Path.Combine(root, "dino-isles");
     }
 }

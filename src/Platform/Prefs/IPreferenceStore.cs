@@ -9,5 +9,19 @@ public interface IPreferenceStore
     void SetInt(string key, int value);
     bool HasKey(string key);
     void DeleteKey(string key);
+
+    /// Commits every pending write: a later start reads what was flushed, in the order it was flushed.
     void Flush();
+
+    /// Flushes, then returns once what was flushed is stored (or storing it has failed).
+    void FlushAndWait() => Flush();
+
+    /// Why progress cannot be saved at the moment; null while saving works.
+    string? SaveProblem => null;
+
+    /// What the player should know about the saved game found at start (such as an older copy loaded); null when all is well.
+    string? StartNotice => null;
+
+    /// A stored value the caller could not read: logged once, and the store as found is kept before the key is overwritten.
+    void ReportUnreadable(string key, string why) { }
 }

@@ -17,16 +17,14 @@ public sealed class MemoryPreferenceStore : PreferenceValues, IPreferenceStore
     public int FlushCount { get; private set; }
     public bool HasPending => current.Count != committed.Count || current.Any(kv => !committed.TryGetValue(kv.Key, out var c) || !Equals(c, kv.Value));
 
-    public void SetString(string key, string value) => current[key] = value;
-    public void SetInt(string key, int value) => current[key] = value;
-    public void DeleteKey(string key) => current.Remove(key);
-
     public void Flush()
     {
         FlushCount++;
         committed.Clear();
         foreach (var kv in current) committed[kv.Key] = kv.Value;
     }
+
+    public void FlushAndWait() => Flush();
 
     /// What the app would read after a restart without another flush.
     public MemoryPreferenceStore Restarted() => new(committed);
