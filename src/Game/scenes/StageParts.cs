@@ -26,4 +26,6 @@ public sealed record StageParts
     public required FocusRig Focus { get; init; }
     public required LevelGifts Gifts { get; init; }
     public required HeartButton Heart { get; init; }
+    /// The sea far below; the cave has none.
+    public required FadeInWater? Water { get; init; }
 }
