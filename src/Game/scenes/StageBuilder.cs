@@ -25,13 +25,14 @@ public static class StageBuilder
         var focus = FocusRig.Build(scene, manager, sound, rigs, levels, animals, viewing, folders, content);
         var gifts = LevelGifts.Build(scene, levels, localize, folders, focus, content);
         var heart = HeartButton.Build(scene, ui, manager, landscape, look.Snow, content);
-        var water = content.IsCave ? null : WaterImage.Build(sound, rigs);
+        var views = ViewpointButton.Build(ui, manager, rigs, levels, sound, focus, content);
+        var water = content.IsCave ? null : WaterImage.Build(sound);
         StageManager.WakeLast(scene);
         return new StageParts
         {
             Landscape = landscape, FirstRig = firstRig, Ui = ui, Manager = manager, Tutorial = tutorial, Sound = sound,
             Rigs = rigs, Levels = levels, Settings = settings, Localize = localize, Animals = animals, Viewing = viewing,
-            Folders = folders, Focus = focus, Gifts = gifts, Heart = heart, Water = water,
+            Folders = folders, Focus = focus, Gifts = gifts, Heart = heart, Views = views, Water = water,
         };
     }
 }

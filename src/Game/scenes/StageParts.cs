@@ -26,6 +26,7 @@ public sealed record StageParts
     public required FocusRig Focus { get; init; }
     public required LevelGifts Gifts { get; init; }
     public required HeartButton Heart { get; init; }
+    public required ViewpointButton Views { get; init; }
     /// The sea far below; the cave has none.
     public required FadeInWater? Water { get; init; }
 }

@@ -8,11 +8,9 @@ namespace DinoIsles.Game.Scenes.Ui;
 /// from the bottom of the screen.
 public static class WaterImage
 {
-    public static FadeInWater Build(StageSound sound, ViewpointRigs rigs)
+    public static FadeInWater Build(StageSound sound)
     {
         var canvas = sound.Backgrounds[0].Transform.Parent!;
-        // The background canvas stands at the far plane of the first viewpoint's camera, behind the world.
-        canvas.GameObject.GetComponent<Canvas>()!.WorldCamera = rigs.Rigs[0]._camera;
         var water = UiKit.Node(canvas, "ImageWater");
         water.RectTransform!.Stretch(top: Canvas.ReferenceResolution.Y * 0.55f);
         var image = water.AddComponent<Image>();
