@@ -56,9 +56,9 @@ public sealed class CameraChange : Component
         touch2?.SetActive(false);
         touch3?.SetActive(false);
         // The other stage's rigs go off too, so that in the developer cave mode the main stage's rig 0 does not
-        // go on taking touches beside the cave's.
+        // go on taking touches beside the cave's; a stage without rigs of its own leaves them on.
         var other = Folder(!cave);
-        if (other != null && other != folder)
+        if (touch0 != null && other != null && other != folder)
             foreach (var name in cave ? MainRigs : CaveRigs)
                 other.Transform.Find(name)?.GameObject.SetActive(false);
     }

@@ -118,6 +118,10 @@ public class ViewpointTests
     public void The_developer_cave_switch_leaves_only_the_caves_first_rig_running()
     {
         var stage = Open(Stage.Main, 1, 150);
+        // Without the cave's rigs in the scene the main stage's stay on, or no rig would run at all.
+        Change(stage).SceneCheck(Stage.TestCave);
+        Assert.True(stage.Host.Object("TouchFolMain/TouchManager0").ActiveSelf);
+
         var scene = stage.Host.Engine.Scenes.Active!;
         // What the switch's main scene carries besides its own: the cave's touch folder with its rigs.
         var cave = new GameObject("TouchFolCave", scene);
