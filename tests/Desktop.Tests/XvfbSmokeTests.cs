@@ -84,6 +84,29 @@ public class XvfbSmokeTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [SkippableFact]
+    public void TheSeaFadesInBehindTheIslandsAndItsColourStopsAtFullStrength()
+    {
+        var dir = Directory.CreateTempSubdirectory("dino-smoke-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"TUTORIAL\":\"DONE\"}");
+            string shot = Path.Combine(dir, "shot.png");
+            // By then the water's stored alpha is well past 1.
+            var (exit, output) = RunProgram("DinoIsles.dll", dir, shot, 300);
+            Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
+            Assert.True(exit == 0, $"exit code {exit}: {output}");
+            using var bmp = SKBitmap.Decode(shot);
+            // The lower left corner shows sky beside the home island: the water's own colour, not one pushed past it.
+            var corner = bmp.GetPixel(3, Height - 3);
+            Assert.True(corner.Red < 12 && Math.Abs(corner.Green - 24) <= 6 && corner.Blue > 245, $"corner {corner}");
+            // The island's rock below the home island stays in front of the water.
+            var rock = bmp.GetPixel(220, Height - 5);
+            Assert.True(rock.Red > 100 && rock.Blue < 180, $"rock {rock}");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     static (int exit, string output) RunProgram(string dll, string dataDir, string shot, int frames)
     {
         string program = Path.Combine(AppContext.BaseDirectory, dll);

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
-public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake, Video, Clock }
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake, Video, Clock, Views }
 
 /// What one picture name is drawn as; a switched-off picture gets a slash across.
 public readonly record struct SpriteArtKey(SpriteKind Kind, bool Off = false);
@@ -23,7 +23,7 @@ public static class SpriteArt
         [SpriteNames.Rock] = new(SpriteKind.Rock), [SpriteNames.Lock] = new(SpriteKind.Lock),
         [SpriteNames.Eye] = new(SpriteKind.Eye), [SpriteNames.Close] = new(SpriteKind.Close),
         [SpriteNames.Camera] = new(SpriteKind.Camera), [SpriteNames.Snowflake] = new(SpriteKind.Flake),
-        [SpriteNames.Setting] = new(SpriteKind.Gear), [SpriteNames.Map] = new(SpriteKind.Pin),
+        [SpriteNames.Views] = new(SpriteKind.Views), [SpriteNames.Setting] = new(SpriteKind.Gear), [SpriteNames.Map] = new(SpriteKind.Pin),
         [SpriteNames.Video] = new(SpriteKind.Video), [SpriteNames.Clock] = new(SpriteKind.Clock),
         [SpriteNames.MusicOn] = new(SpriteKind.Note), [SpriteNames.MusicOff] = new(SpriteKind.Note, Off: true),
         [SpriteNames.SoundOn] = new(SpriteKind.Speaker), [SpriteNames.SoundOff] = new(SpriteKind.Speaker, Off: true),
@@ -312,6 +312,7 @@ public static class SpriteArt
                 case SpriteKind.Eye: Eye(c); break;
                 case SpriteKind.Video: Video(c); break;
                 case SpriteKind.Clock: Clock(c); break;
+                case SpriteKind.Views: Views(c); break;
             }
         }
 
@@ -327,6 +328,38 @@ public static class SpriteArt
             using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 200) };
             c.DrawCircle(116, 132, 9, spot);
             c.DrawCircle(200, 102, 9, new SKPaint { IsAntialias = true, Color = Hex(0xFFE36B) });
+        }
+
+        // A small camera inside two turning arrows, on a disc, with a badge at the lower right for the number.
+        void Views(SKCanvas c)
+        {
+            Shape(c, Circle(124, 124, 108), Hex(0xFFFFFF), Hex(0xE3ECF5), 6);
+            using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
+            var arrows = new SKPath();
+            foreach (float start in new[] { 200f, 20f })
+            {
+                var arc = new SKPath();
+                arc.AddArc(new SKRect(44, 44, 204, 204), start, 120);
+                arrows = Union(arrows, stroke.GetFillPath(arc));
+                float a = (start + 120) * MathF.PI / 180;
+                var tip = new SKPoint(124 + 80 * MathF.Cos(a), 124 + 80 * MathF.Sin(a));
+                var along = new SKPoint(-MathF.Sin(a), MathF.Cos(a));
+                var outward = new SKPoint(MathF.Cos(a), MathF.Sin(a));
+                var head = new SKPath();
+                head.MoveTo(tip.X + along.X * 26, tip.Y + along.Y * 26);
+                head.LineTo(tip.X + outward.X * 22, tip.Y + outward.Y * 22);
+                head.LineTo(tip.X - outward.X * 22, tip.Y - outward.Y * 22);
+                head.Close();
+                arrows = Union(arrows, head);
+            }
+            Shape(c, arrows, Hex(0x7FE3D4), Hex(0x1FAE9B), 5, gloss: false);
+            var body = new SKPath();
+            body.AddRoundRect(new SKRect(84, 102, 164, 156), 12, 12);
+            var top = new SKPath();
+            top.AddRoundRect(new SKRect(106, 90, 142, 110), 6, 6);
+            Shape(c, Union(body, top), Hex(0x8FD3FF), Hex(0x3D8FE0), 5, gloss: false);
+            Shape(c, Circle(124, 129, 17), Hex(0x4A5A7A), Hex(0x1E2740), 0, gloss: false);
+            Shape(c, Circle(198, 198, 50), Hex(0x2FC4C4), Hex(0x00898A), 6, gloss: false);
         }
 
         void Lock(SKCanvas c)

@@ -69,6 +69,11 @@ public sealed class UiRenderer
             if (d.Graphic.GameObject.RectTransform is not { } rt) continue;
             var box = ToScreen(rt.CanvasRect, scale, offset, height);
             var tint = d.Graphic.Material is { } m ? Colors.Times(d.Graphic.Color, m.Color) : d.Graphic.Color;
+            if (d.Graphic is PImage { Sprite: null } shaded && shaded.Material is { } sm && sm.HasColor(BottomColor))
+            {
+                DrawShaded(box, tint, sm.GetColor(BottomColor), d.Canvas.WorldCamera != null);
+                continue;
+            }
             if (tint.A <= 0.002f) continue;
             switch (d.Graphic)
             {
@@ -78,6 +83,19 @@ public sealed class UiRenderer
         }
         if (clip != null) Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+    }
+
+    /// A plain image whose material has this colour shades from its own colour at the top to this one at the bottom.
+    public const string BottomColor = "_ButtomColor";
+
+    // Colours may carry an alpha past 1; the pixels take at most 1. A canvas with a world camera stands at that
+    // camera's far plane, so the world hides it.
+    static void DrawShaded(Rectangle box, PColor top, PColor bottom, bool behindWorld)
+    {
+        top = top with { A = Math.Clamp(top.A, 0, 1) };
+        bottom = bottom with { A = Math.Clamp(bottom.A, 0, 1) };
+        if (top.A <= 0.002f && bottom.A <= 0.002f) return;
+        Gradient.Draw(box, Colors.Premultiplied(top), Colors.Premultiplied(bottom), behindWorld);
     }
 
     // The scale the element and its parents add (a pulsing button), beyond the canvas's own.

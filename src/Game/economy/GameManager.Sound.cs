@@ -104,7 +104,8 @@ public sealed partial class GameManager
     {
         // SettingManager.SettingAct(b) comes first.
         _kanshouManager?.GetComponent<KanshouManager>()?.Act(b);
-        // CameraChange.Act(b), MapManager.Act(b) follow.
+        _camChange?.GetComponent<CameraChange>()?.Act(b);
+        // MapManager.Act(b) follows.
         _levelManager?.GetComponent<LevelManager>()?.Act(b);
         _animalManager?.GetComponent<AnimalsManager>()?.Act(b);
     }

@@ -28,13 +28,15 @@ public static class StageBuilder
         var heart = HeartButton.Build(scene, ui, manager, landscape, look.Snow, content);
         var rewards = RewardPanels.Build(levels, heart, localize);
         var adHost = AdHost.Build(scene);
+        var views = ViewpointButton.Build(ui, manager, rigs, levels, sound, focus, content);
+        var water = content.IsCave ? null : WaterImage.Build(sound);
         StageManager.WakeLast(scene);
         return new StageParts
         {
             Landscape = landscape, FirstRig = firstRig, Ui = ui, Manager = manager, Tutorial = tutorial, Sound = sound,
             Rigs = rigs, Levels = levels, Settings = settings, Localize = localize, Animals = animals, Viewing = viewing,
             Folders = folders, Focus = focus, Gifts = gifts, Heart = heart, LoginBonus = loginBonus, Rewards = rewards,
-            AdHost = adHost,
+            AdHost = adHost, Views = views, Water = water,
         };
     }
 }

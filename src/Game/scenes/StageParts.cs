@@ -30,4 +30,7 @@ public sealed record StageParts
     public required RewardPanels Rewards { get; init; }
     /// Built by the run's first stage and kept across loads; later stages are given the same object.
     public required GameObject AdHost { get; init; }
+    public required ViewpointButton Views { get; init; }
+    /// The sea far below; the cave has none.
+    public required FadeInWater? Water { get; init; }
 }

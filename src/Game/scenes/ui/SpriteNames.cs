@@ -20,6 +20,8 @@ public static class SpriteNames
     public const string Close = "Images/Close";
     public const string Camera = "Images/Camera";
     public const string Snowflake = "Images/Snowflake";
+    /// The viewpoint button, with room at its lower right for the number of the viewpoint.
+    public const string Views = "Images/CamChange";
     public const string Setting = "Images/Setting";
     public const string Map = "Images/Map";
     /// The watch buttons of the rewarded ads, and their cooldown labels.

@@ -64,6 +64,8 @@ public static class GiftFolders
         root.Transform.LocalPosition = centre;
         root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         root.Transform.LocalScale = new Vector3(s);
+        // What floats on its own bobs; what stands on an island keeps still with it.
+        if (!standing) root.AddComponent<Scenery.Jyouge>();
         return root;
     }
 

@@ -97,7 +97,7 @@ sealed class GiftPlacer(Island[] islands, bool cave)
                 c = rig + new Vector3(dir.X * dist, -30 + 35 * ((t * 3) % 5), dir.Y * dist);
             }
             bool last = j > 2000;
-            if (!last && (!Free(c, radius, c.Y - half, c.Y + half) || (cave && !CameraClear(c, radius, half)))) continue;
+            if (!last && (!Free(c, radius, c.Y - half, c.Y + half) || (cave && (!CameraClear(c, radius, half) || Blocks(c, radius, c.Y - half, c.Y + half))))) continue;
             farTurn = t + 1;
             Take(c, radius, c.Y - half, c.Y + half);
             outward = new Vector3(dir.X, 0, dir.Y);
