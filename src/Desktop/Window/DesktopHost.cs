@@ -38,13 +38,15 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitAudioDevice();
     }
 
-    public DesktopHost(string dataDir, Action<string> log)
+    /// `safeArea` simulates a notch: the safe area in the window as it opens, which keeps its share of a resized window.
+    public DesktopHost(string dataDir, Action<string> log, SafeAreaOption? safeArea = null)
     {
         Directory.CreateDirectory(dataDir);
         Log = log;
         capture = new FrameCapture(dataDir, log);
         var screen = new Platform.Screen();
         screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (safeArea is { } area) screen.SafeArea = area.InWindow(screen.Width, screen.Height);
         var spriteRegistry = new SpriteRegistry();
         foreach (var path in SpriteArt.Known.Keys) spriteRegistry.Register(path);
         Engine = new Engine(new EngineServices

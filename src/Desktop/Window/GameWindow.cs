@@ -16,7 +16,7 @@ public static class GameWindow
     {
         string dataDir = options.DataDir ?? FilePreferenceStore.DefaultDataFolder();
         DesktopHost.OpenWindow(capped: true);
-        using var host = new DesktopHost(dataDir, Console.WriteLine);
+        using var host = new DesktopHost(dataDir, Console.WriteLine, options.SafeArea);
         var engine = host.Engine;
         registerScenes(engine);
         engine.LoadScene(firstScene);
