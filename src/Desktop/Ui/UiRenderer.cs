@@ -17,11 +17,14 @@ public sealed class UiRenderer
     readonly TextTextures texts;
     readonly SpriteTextures sprites;
 
-    public UiRenderer(TextTextures texts, SpriteTextures sprites)
+    public UiRenderer(TextTextures texts, SpriteTextures sprites, MadePictures made)
     {
         this.texts = texts;
         this.sprites = sprites;
+        this.made = made;
     }
+
+    readonly MadePictures made;
 
     /// A canvas rectangle (y up, origin bottom-left) in window pixels (y down).
     public static Rectangle ToScreen(Rect r, float scale, Vector2 offset, int height) =>
@@ -73,6 +76,7 @@ public sealed class UiRenderer
         float fill = Math.Clamp(img.FillAmount, 0, 1);
         if (fill <= 0 || box.Width < 0.5f || box.Height < 0.5f) return;
         var color = Colors.Premultiplied(tint);
+        if (img.Sprite?.Texture is { } picture) { DrawMade(img.Sprite, picture, box, color, img.PreserveAspect); return; }
         if (img.Sprite == null)
         {
             if (fill < 1 && img.FillMethod == FillMethod.Radial360) { RadialFill.Draw(null, box, fill, color); return; }
@@ -98,6 +102,22 @@ public sealed class UiRenderer
         var origin = new Vector2(dest.Width / 2, dest.Height / 2);
         dest.X += origin.X; dest.Y += origin.Y;
         Raylib.DrawTexturePro(tex, src, dest, origin, angle, color);
+    }
+
+    /// A picture made at run time: the sprite's part of it, fitted inside the box when it keeps its aspect.
+    void DrawMade(Sprite sprite, Texture picture, Rectangle box, Raylib_cs.Color color, bool keepAspect)
+    {
+        if (made.Get(picture) is not { } tex || sprite.Rect.Width <= 0 || sprite.Rect.Height <= 0) return;
+        var r = sprite.Rect;
+        // The sprite's rectangle counts from the lower left, the texture's rows from the top.
+        var src = new Rectangle(r.X, tex.Height - r.YMax, r.Width, r.Height);
+        var dest = box;
+        if (keepAspect)
+        {
+            float s = MathF.Min(box.Width / r.Width, box.Height / r.Height);
+            dest = new Rectangle(box.X + (box.Width - r.Width * s) / 2, box.Y + (box.Height - r.Height * s) / 2, r.Width * s, r.Height * s);
+        }
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, color);
     }
 
     static Rectangle Crop(Rectangle r, float fill, FillMethod method)

@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     readonly SpriteTextures sprites = new();
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly MadePictures made;
     readonly SoundPlayer sound;
     readonly FrameCapture capture;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
@@ -54,7 +55,7 @@ public sealed class DesktopHost : IDisposable
             Prefs = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log),
             Screen = screen,
             Sprites = spriteRegistry,
-            Android = new DesktopAndroidBridge(log),
+            Android = new DesktopAndroidBridge(UserPictures.Folder()),
             Language = new DeviceLanguage(),
             Web = new WebAddress(log),
             Capture = capture,
@@ -64,7 +65,7 @@ public sealed class DesktopHost : IDisposable
         fonts = new FontLibrary(log);
         texts = new TextTextures(fonts);
         scene = new SceneRenderer(sprites);
-        ui = new UiRenderer(texts, sprites);
+        ui = new UiRenderer(texts, sprites, made = new MadePictures(log));
         sound = new SoundPlayer(ClipBook.All(), log);
     }
 
@@ -112,6 +113,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         texts.Sweep(now);
         sprites.Sweep(now);
+        made.Sweep();
     }
 
     public void Dispose()
@@ -120,6 +122,7 @@ public sealed class DesktopHost : IDisposable
         scene.Dispose();
         texts.Dispose();
         sprites.Dispose();
+        made.Dispose();
         fonts.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();

@@ -26,5 +26,6 @@ public sealed record StageParts
     public required FocusRig Focus { get; init; }
     public required LevelGifts Gifts { get; init; }
     public required HeartButton Heart { get; init; }
+    public required CapturePanel Shots { get; init; }
     public required SafeAreaUi SafeArea { get; init; }
 }

@@ -22,6 +22,9 @@ public static class SpriteNames
     public const string Snowflake = "Images/Snowflake";
     public const string Setting = "Images/Setting";
     public const string Map = "Images/Map";
+    /// The screenshot preview's save button and its saved marker.
+    public const string Save = "Images/Save";
+    public const string Check = "Images/Check";
     // The settings panel's switches, on and off.
     public const string MusicOn = "Images/ON_BGM";
     public const string MusicOff = "Images/OFF_BGM";
