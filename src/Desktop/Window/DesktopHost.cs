@@ -6,6 +6,7 @@ using DinoIsles.Desktop.Render;
 using DinoIsles.Desktop.Sprites;
 using DinoIsles.Desktop.Text;
 using DinoIsles.Desktop.Ui;
+using DinoIsles.Game.Economy;
 using DinoIsles.Platform;
 using Raylib_cs;
 
@@ -93,6 +94,8 @@ public sealed class DesktopHost : IDisposable
         if (frame.Scroll is float dy) Engine.Ui.Scroll(frame.Position, dy);
         Engine.Input.SetTouches(frame.Touches);
         Engine.Input.SetMouse(frame.Position, frame.WentDown, frame.Held);
+        // The saved-data viewer, for developers.
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveDataView.Toggle(Engine);
         bool back = Raylib.IsKeyPressed(KeyboardKey.Escape);
         if (back) Engine.Input.PressBack();
         return back;

@@ -26,14 +26,15 @@ public static class StageBuilder
         var gifts = LevelGifts.Build(scene, levels, localize, folders, focus, content);
         var heart = HeartButton.Build(scene, ui, manager, landscape, look.Snow, content);
         var shots = CapturePanel.Build(scene, viewing);
-        var safeArea = SafeAreaUi.Build(ui, ui.CanvasUI, levels.Button, animals.Panel, shots.Canvas);
+        var saveData = SaveDataPanel.Build(scene);
+        var safeArea = SafeAreaUi.Build(ui, ui.CanvasUI, levels.Button, animals.Panel, shots.Canvas, saveData.Canvas);
         StageManager.WakeLast(scene);
         return new StageParts
         {
             Landscape = landscape, FirstRig = firstRig, Ui = ui, Manager = manager, Tutorial = tutorial, Sound = sound,
             Rigs = rigs, Levels = levels, Settings = settings, Localize = localize, Animals = animals, Viewing = viewing,
             Folders = folders, Focus = focus, Gifts = gifts, Heart = heart, Shots = shots,
-            SafeArea = safeArea,
+            SaveData = saveData, SafeArea = safeArea,
         };
     }
 }

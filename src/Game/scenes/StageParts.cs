@@ -27,5 +27,6 @@ public sealed record StageParts
     public required LevelGifts Gifts { get; init; }
     public required HeartButton Heart { get; init; }
     public required CapturePanel Shots { get; init; }
+    public required SaveDataPanel SaveData { get; init; }
     public required SafeAreaUi SafeArea { get; init; }
 }
