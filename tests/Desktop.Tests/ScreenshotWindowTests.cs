@@ -16,7 +16,7 @@ public class ScreenshotWindowTests
             Directory.CreateDirectory(Path.Combine(home, ".config"));
             File.WriteAllText(Path.Combine(home, ".config", "user-dirs.dirs"), "XDG_PICTURES_DIR=\"$HOME/Photos\"\n");
             // 540 x 960 at half scale: the viewing button, the capture button, then the preview's save button.
-            var (exit, output) = WindowPlay.Run("wait 6; click 465 875; wait 2; click 270 875; wait 3; click 270 765; wait 2.5",
+            var (exit, output) = WindowPlay.Run("wait 6; click 465 875; wait 2; click 270 875; wait 3; click 270 860; wait 2.5",
                 ["--data-dir", data, "--screenshot", shot], new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = "" });
             Skip.If(exit == WindowPlay.Unavailable, $"no virtual display to click: {output}");
             Assert.True(exit == 0, $"exit code {exit}: {output}");
@@ -35,7 +35,7 @@ public class ScreenshotWindowTests
 
             // The last frame shows the preview with the saved marker's green tick where the save button was.
             using var last = SKBitmap.Decode(shot);
-            Assert.True(WindowPlay.Share(last, WindowPlay.Around(270, 765, 24), IsTick) > 0.05, "no saved marker");
+            Assert.True(WindowPlay.Share(last, WindowPlay.Around(270, 860, 24), IsTick) > 0.05, "no saved marker");
             Assert.Contains("media scan", output);
         }
         finally { Directory.Delete(dir, true); }

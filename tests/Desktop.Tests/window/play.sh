@@ -13,6 +13,8 @@ for _ in $(seq 1 100); do
   sleep 0.2
 done
 if [ -z "$window" ]; then kill $game; echo "play.sh: the window did not open" >&2; exit 90; fi
+# Into the corner: the window opens centred, and a wider one would reach past the screen, out of the pointer's way.
+xdotool windowmove "$window" 0 0
 IFS=';' read -ra steps <<< "$actions"
 for step in "${steps[@]}"; do
   read -ra a <<< "$step"

@@ -11,10 +11,10 @@ public sealed class ShotStage : StageHarness
     public const string CaptureButton = "CanvasUI/ButtonCaptur";
     public const string AppName = "CanvasPhoto/AppName";
     public const string Preview = "CanvasPhoto/PanelPhoto";
-    public const string Picture = Preview + "/Screenshot";
-    public const string Save = Preview + "/BtnSave";
-    public const string Saved = Preview + "/BtnSaveDone";
-    public const string Close = Preview + "/BtnBack";
+    public const string Picture = Preview + "/Card/Screenshot";
+    public const string Save = Preview + "/Card/BtnSave";
+    public const string Saved = Preview + "/Card/BtnSaveDone";
+    public const string Close = Preview + "/Card/BtnBack";
     public const string Permission = "android.permission.WRITE_EXTERNAL_STORAGE";
 
     /// Whether the overlay was on when each capture was asked for.

@@ -24,28 +24,37 @@ public sealed record CapturePanel(Captur Captur, GameObject Canvas, GameObject A
         // Past the canvas's edges: the dim covers the whole window and keeps touches off the world.
         preview.RectTransform!.Stretch(-1000, -1000, -1000, -1000);
         UiKit.Picture(preview, null, Palette.PhotoDim);
-        var card = UiKit.Box(preview.Transform, "Card", new Vector2(0, 30), new Vector2(820, 1420));
-        UiKit.Picture(card, SpriteNames.Panel, Palette.Window, 48);
-        var mat = UiKit.Box(preview.Transform, "Mat", new Vector2(0, 110), new Vector2(690, 1150));
+        // The card follows the window's shape, so a picture of the window fills it in either orientation.
+        const float past = 1000;
+        var card = UiKit.Node(preview.Transform, "Card");
+        card.RectTransform!.Stretch(past + 60, past + 190, past + 60, past + 150);
+        UiKit.Picture(card, null, Palette.Window, 48);
+        var mat = UiKit.Node(card.Transform, "Mat");
+        mat.RectTransform!.Stretch(36, 120, 36, 36);
         UiKit.Picture(mat, null, Palette.PhotoMat, 28).RaycastTarget = false;
 
-        var picture = UiKit.Box(preview.Transform, "Screenshot", new Vector2(0, 110), new Vector2(660, 1120));
+        var picture = UiKit.Node(card.Transform, "Screenshot");
+        picture.RectTransform!.Stretch(50, 134, 50, 50);
         var image = picture.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         picture.SetActive(false);
 
-        var save = UiKit.Box(preview.Transform, "BtnSave", new Vector2(0, -570), new Vector2(380, 150));
+        // The save button and the saved marker sit on the card's foot, the close button on its corner.
+        var save = UiKit.Node(card.Transform, "BtnSave");
+        save.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(380, 150));
         UiKit.Picture(save, SpriteNames.Button, Palette.Mint, 75);
         save.AddComponent<Button>().OnClick.AddListener(captur.OnSaveClick);
         UiKit.Icon(save.Transform, "Icon", SpriteNames.Save, new Vector2(0.5f, 0.5f), Vector2.Zero, 104).Color = Color.White;
 
-        var saved = UiKit.Box(preview.Transform, "BtnSaveDone", new Vector2(0, -570), new Vector2(380, 150));
+        var saved = UiKit.Node(card.Transform, "BtnSaveDone");
+        saved.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(380, 150));
         UiKit.Picture(saved, SpriteNames.Button, Palette.Card, 75).RaycastTarget = false;
         UiKit.Icon(saved.Transform, "Icon", SpriteNames.Check, new Vector2(0.5f, 0.5f), Vector2.Zero, 112);
         saved.SetActive(false);
 
-        var close = UiKit.Box(preview.Transform, "BtnBack", new Vector2(360, 700), new Vector2(140, 140));
+        var close = UiKit.Node(card.Transform, "BtnBack");
+        close.RectTransform!.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(140, 140));
         UiKit.Picture(close, SpriteNames.Circle, Palette.Coral);
         close.AddComponent<Button>().OnClick.AddListener(captur.Again);
         UiKit.Icon(close.Transform, "Icon", SpriteNames.Close, new Vector2(0.5f, 0.5f), Vector2.Zero, 80).Color = Color.White;
