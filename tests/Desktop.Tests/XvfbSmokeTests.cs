@@ -6,6 +6,7 @@ using SkiaSharp;
 namespace DinoIsles.Desktop.Tests;
 
 /// Runs the real program in a virtual X display for a few frames and reads its screenshot back.
+[Collection(WindowCollection.Name)]
 public class XvfbSmokeTests
 {
     const int Width = 540, Height = 960;

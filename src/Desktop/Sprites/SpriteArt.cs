@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
-public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake, Video, Clock, Views }
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake, Video, Clock, Views, Save, Check }
 
 /// What one picture name is drawn as; a switched-off picture gets a slash across.
 public readonly record struct SpriteArtKey(SpriteKind Kind, bool Off = false);
@@ -25,6 +25,7 @@ public static class SpriteArt
         [SpriteNames.Camera] = new(SpriteKind.Camera), [SpriteNames.Snowflake] = new(SpriteKind.Flake),
         [SpriteNames.Views] = new(SpriteKind.Views), [SpriteNames.Setting] = new(SpriteKind.Gear), [SpriteNames.Map] = new(SpriteKind.Pin),
         [SpriteNames.Video] = new(SpriteKind.Video), [SpriteNames.Clock] = new(SpriteKind.Clock),
+        [SpriteNames.Save] = new(SpriteKind.Save), [SpriteNames.Check] = new(SpriteKind.Check),
         [SpriteNames.MusicOn] = new(SpriteKind.Note), [SpriteNames.MusicOff] = new(SpriteKind.Note, Off: true),
         [SpriteNames.SoundOn] = new(SpriteKind.Speaker), [SpriteNames.SoundOff] = new(SpriteKind.Speaker, Off: true),
         // The particles' picture when they name none.
@@ -227,6 +228,26 @@ public static class SpriteArt
         c.DrawLine(44, 44, 212, 212, red);
     }
 
+    /// An arrow down into an open tray.
+    static SKPath SaveArrow()
+    {
+        var arrow = new SKPath();
+        arrow.MoveTo(108, 30); arrow.LineTo(148, 30); arrow.LineTo(148, 112); arrow.LineTo(188, 112);
+        arrow.LineTo(128, 176); arrow.LineTo(68, 112); arrow.LineTo(108, 112); arrow.Close();
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 26, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        var tray = new SKPath();
+        tray.MoveTo(40, 150); tray.LineTo(40, 214); tray.LineTo(216, 214); tray.LineTo(216, 150);
+        return Union(arrow, stroke.GetFillPath(tray));
+    }
+
+    static SKPath Tick()
+    {
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 40, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        var tick = new SKPath();
+        tick.MoveTo(50, 136); tick.LineTo(106, 190); tick.LineTo(208, 70);
+        return stroke.GetFillPath(tick);
+    }
+
     static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? a;
     static SKPath Difference(SKPath a, SKPath b) => a.Op(b, SKPathOp.Difference) ?? a;
 
@@ -313,6 +334,8 @@ public static class SpriteArt
                 case SpriteKind.Video: Video(c); break;
                 case SpriteKind.Clock: Clock(c); break;
                 case SpriteKind.Views: Views(c); break;
+                case SpriteKind.Save: Shape(c, SaveArrow(), Hex(0xFFFFFF), Hex(0xDDF3EC), 6); break;
+                case SpriteKind.Check: Shape(c, Tick(), Hex(0x9CF2C6), Hex(0x1FA872), 7); break;
             }
         }
 

@@ -7,6 +7,7 @@ using DinoIsles.Desktop.Render;
 using DinoIsles.Desktop.Sprites;
 using DinoIsles.Desktop.Text;
 using DinoIsles.Desktop.Ui;
+using DinoIsles.Game.Economy;
 using DinoIsles.Platform;
 using Raylib_cs;
 
@@ -24,6 +25,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     readonly SpriteTextures sprites = new();
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly MadePictures made;
     readonly SoundPlayer sound;
     readonly FrameCapture capture;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
@@ -45,13 +47,15 @@ public sealed class DesktopHost : IHostWindow, IDisposable
 
     /// The engine and its services for a data folder. It needs no window, so the first stage can be loaded into
     /// it on another thread while the window opens; the screen starts at the window's size. `ads`: whether the
-    /// window's ad network fills its loads.
-    public static Engine CreateEngine(string dataDir, Action<string> log, bool ads = true)
+    /// window's ad network fills its loads. `safeArea` simulates a notch: the safe area in the window as it opens,
+    /// which keeps its share of a resized window.
+    public static Engine CreateEngine(string dataDir, Action<string> log, bool ads = true, SafeAreaOption? safeArea = null)
     {
         // The program has checked and made the folder; the tools that run the game have not.
         Directory.CreateDirectory(dataDir);
         var screen = new Platform.Screen();
         screen.Resize(DefaultWidth, DefaultHeight);
+        if (safeArea is { } area) screen.SafeArea = area.InWindow(screen.Width, screen.Height);
         var spriteRegistry = new SpriteRegistry();
         foreach (var path in SpriteArt.Known.Keys) spriteRegistry.Register(path);
         var network = new WindowAds(ads);
@@ -60,7 +64,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             Prefs = SaveTrace.Wrap(new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log)),
             Screen = screen,
             Sprites = spriteRegistry,
-            Android = new DesktopAndroidBridge(log),
+            Android = new DesktopAndroidBridge(UserPictures.Folder()),
             Language = new DeviceLanguage(),
             Web = new WebAddress(log),
             Capture = new FrameCapture(dataDir, log),
@@ -85,7 +89,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         fonts = new FontLibrary(log);
         texts = new TextTextures(fonts);
         scene = new SceneRenderer(sprites);
-        ui = new UiRenderer(texts, sprites);
+        ui = new UiRenderer(texts, sprites, made = new MadePictures(log));
         sound = new SoundPlayer(new ClipLibrary(), Raylib.IsAudioDeviceReady(), log);
         WheelNotches.Install(log);
     }
@@ -152,8 +156,14 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         Engine.Input.SetTouches(frame.Touches);
         Engine.Input.SetMouse(frame.Position, frame.WentDown, frame.Held);
         // The queue of pressed keys also holds a key let go again within the same frame, which the key's state misses.
-        bool back = false;
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) back |= key == (int)KeyboardKey.Escape;
+        bool back = false, viewer = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            back |= key == (int)KeyboardKey.Escape;
+            viewer |= key == (int)KeyboardKey.F12;
+        }
+        // The saved-data viewer, for developers.
+        if (viewer) SaveDataView.Toggle(Engine);
         if (back) Engine.Input.PressBack();
         return back;
     }
@@ -181,6 +191,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             texts.Sweep(now);
             sprites.Sweep(now);
         }
+        made.Sweep();
     }
 
     public void Dispose()
@@ -189,6 +200,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         scene.Dispose();
         texts.Dispose();
         sprites.Dispose();
+        made.Dispose();
         fonts.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();

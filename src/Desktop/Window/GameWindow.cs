@@ -14,7 +14,7 @@ public static class GameWindow
     public static int Run(Options options, Action<Engine> registerScenes, string firstScene, Action<DesktopHost>? made = null)
     {
         string dataDir = options.DataDir ?? FilePreferenceStore.DefaultDataFolder();
-        var engine = DesktopHost.CreateEngine(dataDir, Console.WriteLine, options.Ads);
+        var engine = DesktopHost.CreateEngine(dataDir, Console.WriteLine, options.Ads, options.SafeArea);
         registerScenes(engine);
         var load = WarmUp.Start(engine, firstScene);
         DesktopHost.OpenWindow(capped: true);

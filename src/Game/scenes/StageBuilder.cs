@@ -30,13 +30,16 @@ public static class StageBuilder
         var adHost = AdHost.Build(scene);
         var views = ViewpointButton.Build(ui, manager, rigs, levels, sound, focus, content);
         var water = content.IsCave ? null : WaterImage.Build(sound);
+        var shots = CapturePanel.Build(scene, viewing);
+        var saveData = SaveDataPanel.Build(scene);
+        var safeArea = SafeAreaUi.Build(ui, ui.CanvasUI, levels.Button, animals.Panel, shots.Canvas, saveData.Canvas);
         StageManager.WakeLast(scene);
         return new StageParts
         {
             Landscape = landscape, FirstRig = firstRig, Ui = ui, Manager = manager, Tutorial = tutorial, Sound = sound,
             Rigs = rigs, Levels = levels, Settings = settings, Localize = localize, Animals = animals, Viewing = viewing,
             Folders = folders, Focus = focus, Gifts = gifts, Heart = heart, LoginBonus = loginBonus, Rewards = rewards,
-            AdHost = adHost, Views = views, Water = water,
+            AdHost = adHost, Views = views, Water = water, Shots = shots, SaveData = saveData, SafeArea = safeArea,
         };
     }
 }

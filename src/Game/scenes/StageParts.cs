@@ -33,4 +33,7 @@ public sealed record StageParts
     public required ViewpointButton Views { get; init; }
     /// The sea far below; the cave has none.
     public required FadeInWater? Water { get; init; }
+    public required CapturePanel Shots { get; init; }
+    public required SaveDataPanel SaveData { get; init; }
+    public required SafeAreaUi SafeArea { get; init; }
 }

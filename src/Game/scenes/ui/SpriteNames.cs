@@ -27,6 +27,9 @@ public static class SpriteNames
     /// The watch buttons of the rewarded ads, and their cooldown labels.
     public const string Video = "Images/Video";
     public const string Clock = "Images/Clock";
+    /// The screenshot preview's save button and its saved marker.
+    public const string Save = "Images/Save";
+    public const string Check = "Images/Check";
     // The settings panel's switches, on and off.
     public const string MusicOn = "Images/ON_BGM";
     public const string MusicOff = "Images/OFF_BGM";
