@@ -58,6 +58,7 @@ public sealed class EventSystem
             var d = list[i];
             if (!d.Graphic.RaycastTarget) continue;
             if (d.Clip is Rect clip && !clip.Contains(p)) continue;
+            if (d.Graphic.RaycastFilter is { } takes && !takes(p)) continue;
             if (d.Graphic.GameObject.RectTransform is { } rt && rt.CanvasRect.Contains(p)) return d.Graphic;
         }
         return null;
