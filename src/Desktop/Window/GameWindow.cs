@@ -9,7 +9,8 @@ public static class GameWindow
 {
     const float MaxFrameTime = 1 / 3f;
 
-    public static int Run(Options options) => Run(options, GameScenes.Register, GameScenes.MainStage);
+    public static int Run(Options options) =>
+        Run(options, engine => GameScenes.Register(engine, options.PolicyUrl), GameScenes.MainStage);
 
     /// The loop on the scenes a program registers, starting with the first one named.
     public static int Run(Options options, Action<Engine> registerScenes, string firstScene)

@@ -14,11 +14,9 @@ public sealed record StageParts
     public required FirstRig FirstRig { get; init; }
     public required StageUi Ui { get; init; }
     public required GameManager Manager { get; init; }
-    public required GameObject? Tutorial { get; init; }
     public required StageSound Sound { get; init; }
     public required ViewpointRigs Rigs { get; init; }
     public required LevelPanel Levels { get; init; }
-    public required SettingsPanel Settings { get; init; }
     public required Localize Localize { get; init; }
     public required AnimalsPanel Animals { get; init; }
     public required ViewingPanel Viewing { get; init; }
@@ -26,4 +24,9 @@ public sealed record StageParts
     public required FocusRig Focus { get; init; }
     public required LevelGifts Gifts { get; init; }
     public required HeartButton Heart { get; init; }
+    public required SettingsPanel Settings { get; init; }
+    public required MapPanel Map { get; init; }
+    public required TutorialUi Tutorial { get; init; }
+    /// The developer cave switch, on the main stage only.
+    public required DeveloperCave? Developer { get; init; }
 }

@@ -8,7 +8,7 @@ namespace DinoIsles.Game.Tests.Localization;
 // The real stages: the language chosen at start reaches their texts, and the choice is kept across loads.
 public class StageLanguageTests
 {
-    const string Buttons = "CanvasUI/CanvasSetting/Content/LanguageArea/ContentLangBtn";
+    const string Buttons = "CanvasSettingUI/CanvasSetting/Content/LanguageArea/ContentLangBtn";
 
     static HeadlessHost Start(string scene, string device, string culture = "", MemoryPreferenceStore? prefs = null)
     {
@@ -36,7 +36,7 @@ public class StageLanguageTests
         var entry = LanguageTable.Get(code)!;
         var message = host.Get<Text>("CanvasUI/canvasSavingHeart/TextSavingHeart");
         var button = host.Get<Text>("CanvasUI/canvasSavingHeart/BtnSavingHeart/Text");
-        var label = host.Get<Text>("CanvasUI/CanvasSetting/Content/LanguageArea/Language");
+        var label = host.Get<Text>("CanvasSettingUI/CanvasSetting/Content/LanguageArea/Language");
 
         Assert.Equal(code, host.Prefs.GetString("LANGUAGE"));
         Assert.Equal((entry.savingheart, entry.close, entry.language), (message.Content, button.Content, label.Content));
@@ -55,7 +55,7 @@ public class StageLanguageTests
     {
         var host = Start(Stage.Main, "English");
         host.Run(4); // the start panel has faded
-        host.Object("CanvasUI/CanvasSetting").SetActive(true);
+        host.Object("CanvasSettingUI/CanvasSetting").SetActive(true);
         host.Click($"{Buttons}/buttonGerman");
         Assert.Equal("German", host.Prefs.GetString("LANGUAGE"));
 

@@ -22,6 +22,10 @@ public static class SpriteNames
     public const string Snowflake = "Images/Snowflake";
     public const string Setting = "Images/Setting";
     public const string Map = "Images/Map";
+    /// The tutorial's pointing arrow, pointing down.
+    public const string Arrow = "Images/Arrow";
+    /// A rounded outline that rings a control.
+    public const string Frame = "Images/Frame";
     // The settings panel's switches, on and off.
     public const string MusicOn = "Images/ON_BGM";
     public const string MusicOff = "Images/OFF_BGM";
