@@ -16,7 +16,7 @@ public sealed class MapManager : Component
     bool isFadeIn = false;
     bool btnAnima = true;
     // The cave-opened flag is stored under the empty key.
-    readonly string CAVE_OPENED = "";
+    readonly string CAVE_OPENED = SaveKeys.KEY_CAVE_OPENED;
     // Set by the first pick: the scene is on its way out, and a second pick would save and load again.
     bool leaving;
 
