@@ -25,7 +25,7 @@ public sealed class TutorialStage : StageHarness
     public const string MapButton = "CanvasUI/CanvasLeft/MapButton";
     public const string ViewButton = "CanvasUI/KanshouButton";
     public const string SettingPanel = "CanvasSettingUI/CanvasSetting";
-    public const string SettingViewClose = "CanvasSettingUI/TutorialSettingClose";
+    public const string SettingViewClose = SettingPanel + "/TutorialSettingClose";
     public static readonly Vector2 Ground = new(540, 1000);
 
     /// The parts that the steps show and hide.

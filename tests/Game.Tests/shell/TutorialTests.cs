@@ -227,6 +227,8 @@ public class TutorialTests
         Assert.True(t.Host.Object(SettingPanel).ActiveSelf);
         // Through the music-and-background panel and back, which unlocks every menu button.
         t.Host.Click(SettingPanel + "/Content/ButtonSettingMusic");
+        // The view's close goes with the settings panel, so the music panel is left only by its way back.
+        Assert.False(t.Host.Object(SettingViewClose).ActiveInHierarchy);
         t.Host.Click("CanvasSettingUI/CanvasSettingMusic/ButtonBack");
         Assert.True(t.Interactable(ViewButton));
         t.Host.Click(SettingViewClose);

@@ -13,6 +13,9 @@ public sealed record SettingsPanel(SettingManager Settings, GameObject Button, G
     GameObject Content, GameObject MusicPanel, GameObject Close)
 {
     public const int SortOrder = 40;
+    /// Where the close button stands, from the screen's centre, below the settings window.
+    public static readonly Vector2 CloseAt = new(0, -850);
+    public static readonly Vector2 CloseSize = new(170, 170);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static SettingsPanel Build(Scene scene, StageUi ui, GameManager manager, Localize localize, HeartButton heart,
@@ -51,7 +54,7 @@ public sealed record SettingsPanel(SettingManager Settings, GameObject Button, G
         var musicPanel = BuildMusicPanel(root.Transform, manager, settings, localize);
 
         var close = UiKit.Node(root.Transform, "CanvasCloseSetting");
-        close.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(170, 170));
+        close.RectTransform!.Place(Centre, CloseAt, CloseSize);
         UiKit.Picture(close, SpriteNames.Circle, Palette.Coral);
         UiKit.Icon(close.Transform, "Icon", SpriteNames.Close, Centre, Vector2.Zero, 96).Color = Color.White;
         close.AddComponent<Button>().OnClick.AddListener(manager.SettingClose);

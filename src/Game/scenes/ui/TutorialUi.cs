@@ -247,12 +247,13 @@ public sealed record TutorialUi(Tutorial? Tutorial, GameObject Layer, Text Line,
         return (button, label);
     }
 
-    /// The close button of the tutorial's settings view, on the settings' canvas over the shared close button.
+    /// The close button of the tutorial's settings view, where the shared close button stands. It is part of the
+    /// settings panel, so it goes with the panel when the music-and-background panel takes its place, and a
+    /// player cannot close the view from there and leave the settings panel to come back without a way out.
     static GameObject SettingCloseButton(SettingsPanel settings, Tutorial tutorial)
     {
-        var shared = settings.Close.RectTransform!;
-        var close = UiKit.Node(settings.Root.Transform, "TutorialSettingClose");
-        close.RectTransform!.Place(shared.AnchorMin, shared.AnchoredPosition, shared.SizeDelta);
+        var close = UiKit.Node(settings.Panel.Transform, "TutorialSettingClose");
+        close.RectTransform!.Place(Centre, SettingsPanel.CloseAt, SettingsPanel.CloseSize);
         UiKit.Picture(close, SpriteNames.Circle, Palette.Coral);
         UiKit.Icon(close.Transform, "Icon", SpriteNames.Close, Centre, Vector2.Zero, 96).Color = Color.White;
         close.AddComponent<Button>().OnClick.AddListener(tutorial.SettingCloseBtn);
