@@ -43,7 +43,6 @@ public sealed partial class Tutorial : Component
     int step = NotStarted;
 
     bool Leading => step is not NotStarted and not Done;
-    public bool Finished => step == Done;
 
     GameManager? Manager => gameManager?.GetComponent<GameManager>();
     KanshouManager? Kanshou => kanshouManager?.GetComponent<KanshouManager>();
