@@ -9,11 +9,11 @@ namespace DinoIsles.Game.Shell;
 // a game control, its own operation does the game's work at the same press; these only move the tutorial on.
 public sealed partial class Tutorial
 {
-    /// 1: the second line of the opening.
+    /// The second line of the opening.
     public void NextClick1()
     {
         if (!Leading) return;
-        step = 1;
+        step = TutorialStep.SecondLine;
         ButtonNext1?.SetActive(false);
         isTextFadeOut = true;
         Invoke(nameof(DelayMethod_Next2), 2f);
@@ -28,11 +28,11 @@ public sealed partial class Tutorial
         arrow = ButtonNext2?.GetComponent<Image>();
     }
 
-    /// 2: the music starts and a white flash leads from the opening to the islands.
+    /// The music starts and a white flash leads from the opening to the islands.
     public void NextClick2()
     {
         if (!Leading) return;
-        step = 2;
+        step = TutorialStep.WhiteFlash;
         isTextFadeOut = true;
         ButtonNext2?.SetActive(false);
         Invoke(nameof(DelayMethod_0), 2f);
@@ -55,10 +55,10 @@ public sealed partial class Tutorial
 
     public void DelayMethod_2() => isFadeOut = true;
 
-    /// 3: five taps on the screen.
+    /// Five taps on the screen.
     public void DelayMethod_3()
     {
-        step = 3;
+        step = TutorialStep.Taps;
         Manager?.ButtonAct(false);
         SetInteractable(closeAnimal, false);
         Kanshou?.ForTutorial(true);
@@ -82,11 +82,11 @@ public sealed partial class Tutorial
 
     public void HeartFalse() => Kanshou?.HeartBtnBool(false);
 
-    /// 4: the heart button. A lock still due from step 3 would come after this unlock, so it is dropped.
+    /// The heart button. A lock still due from the taps would come after this unlock, so it is dropped.
     public void After5Tap()
     {
         if (!Leading) return;
-        step = 4;
+        step = TutorialStep.HeartButton;
         CancelInvoke(nameof(HeartFalse));
         SetSentence(3);
         Kanshou?.HeartBtnBool(true);
@@ -94,11 +94,11 @@ public sealed partial class Tutorial
         PlaceArrow(ButtonArrow2, BtnHeart, -30, 5);
     }
 
-    /// 5: the animal button.
+    /// The animal button.
     public void HeartUpBtn()
     {
         if (!Leading) return;
-        step = 5;
+        step = TutorialStep.AnimalButton;
         SetSentence(4);
         textTap?.GameObject.SetActive(false);
         textTapUnit?.GameObject.SetActive(false);
@@ -112,11 +112,11 @@ public sealed partial class Tutorial
         Kanshou?.AnimalBtnBool(true);
     }
 
-    /// 6: the first birth.
+    /// The first birth.
     public void AnimalBtn()
     {
         if (!Leading) return;
-        step = 6;
+        step = TutorialStep.FirstBirth;
         SetSentence(5);
         NoTouchPanel?.SetActive(true);
         imagTextback1?.SetActive(false);
@@ -125,11 +125,11 @@ public sealed partial class Tutorial
         PlaceArrowX(ButtonArrow4, BtnAnimalGet, -80);
     }
 
-    /// 7: the birth's camera show; afterwards the animal panel comes back with the arrow on its close button.
+    /// The birth's camera show; afterwards the animal panel comes back with the arrow on its close button.
     public void AnimalGetBtn()
     {
         if (!Leading) return;
-        step = 7;
+        step = TutorialStep.BirthShow;
         TextFolder?.SetActive(false);
         ButtonArrow4?.SetActive(false);
         ButtonSkip?.SetActive(false);
@@ -146,11 +146,11 @@ public sealed partial class Tutorial
         PlaceArrow(ButtonArrow6, closeAnimal, 0, -20);
     }
 
-    /// 8: the animal panel closed; the level button next.
+    /// The animal panel closed; the level button next.
     public void CloseBtn()
     {
         if (!Leading) return;
-        step = 8;
+        step = TutorialStep.LevelButton;
         TextFolder?.SetActive(true);
         NoTouchPanel?.SetActive(false);
         SetSentence(6);
@@ -162,11 +162,11 @@ public sealed partial class Tutorial
         Kanshou?.LevelBtnBool(true);
     }
 
-    /// 9: the level panel; press and hold the level-up button.
+    /// The level panel; press and hold the level-up button.
     public void LevelBtn()
     {
         if (!Leading) return;
-        step = 9;
+        step = TutorialStep.LevelUp;
         ButtonArrow7?.SetActive(false);
         NoTouchPanel?.SetActive(true);
         SetInteractable(closeLevel, false);
@@ -176,11 +176,11 @@ public sealed partial class Tutorial
         SetSentence(7);
     }
 
-    /// 10: the counter follows the tap level up to 50.
+    /// The counter follows the tap level up to 50.
     public void NatureBtn()
     {
         if (!Leading) return;
-        step = 10;
+        step = TutorialStep.LevelWatch;
         BtnArrow8Push = true;
         ShowCount(BtnLevel?.GetComponent<LevelManager>()?.NatureLv() ?? 0);
         if (textTapUnit != null) textTapUnit.Content = " / 50";
@@ -188,22 +188,22 @@ public sealed partial class Tutorial
         textTapUnit?.GameObject.SetActive(true);
     }
 
-    /// 11: fifty levels: the gift.
+    /// Fifty levels: the gift.
     public void Over5oLv()
     {
         if (!Leading) return;
-        step = 11;
+        step = TutorialStep.Gift;
         BtnArrow8Push = false;
         SetSentence(8);
         if (ButtonArrow8?.GetComponent<Image>() is { } image) image.Enabled = false;
         PlaceArrowX(ButtonArrow9, BtnNatureGet, 50);
     }
 
-    /// 12: the gift's camera show; afterwards the arrow on the level panel's close button.
+    /// The gift's camera show; afterwards the arrow on the level panel's close button.
     public void GetNatureBtn()
     {
         if (!Leading) return;
-        step = 12;
+        step = TutorialStep.GiftShow;
         textTap?.GameObject.SetActive(false);
         textTapUnit?.GameObject.SetActive(false);
         TextFolder?.SetActive(false);
@@ -222,11 +222,11 @@ public sealed partial class Tutorial
         closeLevel?.SetActive(true);
     }
 
-    /// 13: the level panel closed; thanks, and the finish button.
+    /// The level panel closed; thanks, and the finish button.
     public void CloseLvBtn()
     {
         if (!Leading) return;
-        step = 13;
+        step = TutorialStep.Thanks;
         SetSentence(10);
         canvasLevel?.SetActive(false);
         ButtonArrow10?.SetActive(false);
@@ -234,11 +234,11 @@ public sealed partial class Tutorial
         ButtonFinish?.SetActive(true);
     }
 
-    /// 14: the end, also from the skip button. Steps still due are dropped, so nothing of the tutorial comes back.
+    /// The end, also from the skip button. Steps still due are dropped, so nothing of the tutorial comes back.
     public void FinishBtn()
     {
         if (!Leading) return;
-        step = Done;
+        step = TutorialStep.Done;
         CancelInvoke();
         ButtonSetting?.SetActive(false);
         ButtonSettingClose?.SetActive(false);

@@ -37,17 +37,17 @@ public sealed partial class Tutorial : Component
     int nownatureLv = 0;
     int shownCount = -1;
 
-    // The step being led: NotStarted until the layer is first shown, Done after the finish. The steps' own
-    // operations are bound to game controls that work on every run, so outside these they do nothing.
-    const int NotStarted = -1, Done = 15;
-    int step = NotStarted;
+    // The steps' own operations are bound to game controls that work on every run, so outside a running
+    // tutorial they do nothing.
+    TutorialStep step = TutorialStep.NotStarted;
 
-    bool Leading => step is not NotStarted and not Done;
+    public TutorialStep Step => step;
+    bool Leading => step is not TutorialStep.NotStarted and not TutorialStep.Done;
 
     GameManager? Manager => gameManager?.GetComponent<GameManager>();
     KanshouManager? Kanshou => kanshouManager?.GetComponent<KanshouManager>();
 
-    /// Step 0, the opening: the first line fades in, and after 3 s the first next button shows while the main
+    /// The opening: the first line fades in, and after 3 s the first next button shows while the main
     /// buttons go.
     public override void Start()
     {
@@ -77,7 +77,7 @@ public sealed partial class Tutorial : Component
         ButtonSkip = Child("BtnSkip");
         ButtonSetting = Child("BtnSetting");
 
-        step = 0;
+        step = TutorialStep.Opening;
         if (text != null) text.Color = text.Color.WithAlpha(0);
         arrow = ButtonNext1?.GetComponent<Image>();
         SetSentence(0);
@@ -231,7 +231,7 @@ public sealed partial class Tutorial : Component
         if (o?.GetComponent<Button>() is { } button) button.Interactable = b;
     }
 
-    // The tutorial's own settings button lies over the real one, which does not respond from step 3 on.
+    // The tutorial's own settings button lies over the real one, which does not respond from the taps on.
 
     public void SettingBtn()
     {
@@ -250,8 +250,8 @@ public sealed partial class Tutorial : Component
         blackPanel?.SetActive(false);
         canvasCloseSettingBtn?.SetActive(false);
         ButtonSettingClose?.SetActive(false);
-        if (step == 5 && !IsInvoking(nameof(DelayMethod_4))) Kanshou?.AnimalBtnBool(true);
-        else if (step == 8) Kanshou?.LevelBtnBool(true);
+        if (step == TutorialStep.AnimalButton && !IsInvoking(nameof(DelayMethod_4))) Kanshou?.AnimalBtnBool(true);
+        else if (step == TutorialStep.LevelButton) Kanshou?.LevelBtnBool(true);
     }
 
     /// The music from its stored track with a white flash; no step calls it.

@@ -165,7 +165,7 @@ public class MapTests
     [Fact]
     public void The_map_button_pulses_again_from_the_next_start_after_the_tutorial()
     {
-        var t = new TutorialStage().Reach(3);
+        var t = new TutorialStage().Reach(TutorialStep.Taps);
         t.ClickPart("BtnSkip");
         Assert.False(Pulsing(t));
         t.Host.Pause(true);

@@ -98,12 +98,23 @@ public sealed class TutorialStage : StageHarness
     public void ToFinishButton() => ClickPart("BtnArrow10");
     public void Finish() => ClickPart("BtnFinish");
 
-    /// Plays the moves up to the step given (3: the taps, 5: the animal button, 8: the level button, ...).
-    public TutorialStage Reach(int step)
+    /// Plays the moves until the tutorial has entered the step given (the level watch and the gift come with one
+    /// held press).
+    public TutorialStage Reach(TutorialStep step)
     {
-        Action[] moves = [ToSecondLine, ToMusic, ToTaps, ToHeart, ToAnimal, ToBirth, ToBirthShow, ToLevelButton,
-            ToLevelPanel, () => { }, ToGift, ToGiftShow, ToFinishButton];
-        for (int s = 1; s <= step && s <= moves.Length; s++) moves[s - 1]();
+        (TutorialStep Entered, Action Move)[] moves =
+        [
+            (TutorialStep.SecondLine, ToSecondLine), (TutorialStep.WhiteFlash, ToMusic), (TutorialStep.Taps, ToTaps),
+            (TutorialStep.HeartButton, ToHeart), (TutorialStep.AnimalButton, ToAnimal), (TutorialStep.FirstBirth, ToBirth),
+            (TutorialStep.BirthShow, ToBirthShow), (TutorialStep.LevelButton, ToLevelButton), (TutorialStep.LevelUp, ToLevelPanel),
+            (TutorialStep.Gift, ToGift), (TutorialStep.GiftShow, ToGiftShow), (TutorialStep.Thanks, ToFinishButton),
+        ];
+        foreach (var (entered, move) in moves)
+        {
+            if (Tutorial.Step >= step) break;
+            move();
+            Assert.Equal(entered, Tutorial.Step);
+        }
         return this;
     }
 }

@@ -1,5 +1,6 @@
 using DinoIsles.Game.Economy;
 using DinoIsles.Game.Progression;
+using DinoIsles.Game.Shell;
 using DinoIsles.Platform;
 using static DinoIsles.Game.Tests.Shell.TutorialStage;
 
@@ -15,8 +16,8 @@ public class TutorialTests
         var t = new TutorialStage();
         var music = t.Host.Get<AudioSource>("GameManager");
 
-        // 0: the opening; the main buttons go after 3 s, when the first next button comes.
-        Assert.Equal(Sentence(0), t.Line);
+        // The opening; the main buttons go after 3 s, when the first next button comes.
+        Assert.Equal((TutorialStep.Opening, Sentence(0)), (t.Tutorial.Step, t.Line));
         AssertShown(t, "ImageOpenning", "WhitePanel", "TextFolder", "TextTap", "TextUnit");
         Assert.False(music.IsPlaying);
         t.Host.Run(3.1f);
@@ -24,17 +25,19 @@ public class TutorialTests
         Assert.False(t.Host.Object(HeartButton).ActiveSelf);
         Assert.False(t.Host.Get<Image>(SettingButton).Enabled);
 
-        // 1: the second line, then the second next button.
+        // The second line, then the second next button.
         t.Host.Run(0.4f);
         t.ClickPart("BtnNext1");
+        Assert.Equal(TutorialStep.SecondLine, t.Tutorial.Step);
         t.Host.Run(2.1f);
         Assert.Equal(Sentence(1), t.Line);
         Assert.False(t.Part("BtnNext2").ActiveSelf);
         t.Host.Run(2f);
         Assert.True(t.Part("BtnNext2").ActiveSelf);
 
-        // 2: the music starts 2 s on; the white flash covers the opening, which is gone at 11 s.
+        // The music starts 2 s on; the white flash covers the opening, which is gone at 11 s.
         t.ClickPart("BtnNext2");
+        Assert.Equal(TutorialStep.WhiteFlash, t.Tutorial.Step);
         t.Host.Run(2.1f);
         Assert.True(music.IsPlaying);
         Assert.Equal(("BGM1", "１"), (music.Clip?.Name, t.Prefs.GetString("MUSIC")));
@@ -42,8 +45,9 @@ public class TutorialTests
         AssertShown(t, "WhitePanel", "TextFolder", "TextTap", "TextUnit");
         Assert.Equal(1f, t.Part("WhitePanel").GetComponent<Image>()!.Color.A);
 
-        // 3: five taps; the menus are locked and the heart button too, 0.3 s on.
+        // Five taps; the menus are locked and the heart button too, 0.3 s on.
         t.Host.Run(4.4f);
+        Assert.Equal(TutorialStep.Taps, t.Tutorial.Step);
         AssertShown(t, "TextFolder", "imagTextback1", "TextTap", "TextUnit", "BtnArrow1", "BtnSkip", "BtnSetting");
         Assert.Equal((Sentence(2), "0 / 5", Sentence(11)), (t.Line, t.Count, t.Host.TextAt(Layer + "/BtnSkip/textSkip")));
         Assert.All(new[] { LevelButton, AnimalButton, HeartButton, SettingButton, MapButton, ViewButton, AnimalClose },
@@ -53,34 +57,35 @@ public class TutorialTests
         for (int i = 1; i <= 4; i++) t.TapWorld();
         Assert.Equal("4 / 5", t.Count);
 
-        // 4: the heart button.
+        // The heart button.
         t.TapWorld();
-        Assert.Equal(Sentence(3), t.Line);
+        Assert.Equal((TutorialStep.HeartButton, Sentence(3)), (t.Tutorial.Step, t.Line));
         AssertShown(t, "TextFolder", "imagTextback1", "TextTap", "TextUnit", "BtnArrow2", "BtnSkip", "BtnSetting");
         Assert.Equal(t.AnchoredOf(HeartButton) + new System.Numerics.Vector2(-30, 5), t.Anchored("BtnArrow2"));
         Assert.True(t.Interactable(HeartButton));
 
-        // 5: the boost runs; the animal button after 0.3 s.
+        // The boost runs; the animal button after 0.3 s.
         t.Host.Click(HeartButton);
         Assert.Equal("UP", t.Host.Get<HeartManager>(HeartButton).Mode());
-        Assert.Equal(Sentence(4), t.Line);
+        Assert.Equal((TutorialStep.AnimalButton, Sentence(4)), (t.Tutorial.Step, t.Line));
         Assert.False(t.Interactable(AnimalButton));
         t.Host.Run(0.4f);
         AssertShown(t, "TextFolder", "imagTextback1", "BtnArrow3", "BtnSkip", "BtnSetting");
         Assert.Equal(t.AnchoredOf(AnimalButton) + new System.Numerics.Vector2(-30, 0), t.Anchored("BtnArrow3"));
         Assert.True(t.Interactable(AnimalButton));
 
-        // 6: the panel; only the first birth gets through the blocking panel.
+        // The panel; only the first birth gets through the blocking panel.
         t.ToBirth();
-        Assert.Equal(Sentence(5), t.Line);
+        Assert.Equal((TutorialStep.FirstBirth, Sentence(5)), (t.Tutorial.Step, t.Line));
         AssertShown(t, "TextFolder", "imagTextback2", "BtnArrow4", "NoTouchPanel", "BtnSkip", "BtnSetting");
         Assert.Equal(t.AnchoredOf(Birth).X - 80, t.Anchored("BtnArrow4").X);
         var ui = t.Host.Engine.Ui;
         Assert.Same(t.Part("NoTouchPanel").GetComponent<Image>(), ui.HitTest(t.CentreOf(t.Host.Object(Birth.Replace("/0/", "/1/")))));
         Assert.Same(t.Host.Get<Image>(Birth), ui.HitTest(t.CentreOf(t.Host.Object(Birth))));
 
-        // 7: the birth's show; at 3.6 s it ends and the panel comes back with the arrow on its close button.
+        // The birth's show; at 3.6 s it ends and the panel comes back with the arrow on its close button.
         t.Host.Click(Birth);
+        Assert.Equal(TutorialStep.BirthShow, t.Tutorial.Step);
         AssertShown(t, "BtnSetting");
         Assert.Equal([0], t.Prefs.GetIntArray("ANIMAL", _ => { }));
         t.Host.Run(3.7f);
@@ -89,34 +94,36 @@ public class TutorialTests
         Assert.False(t.Host.Get<Camera>("TouchMgEffect/EffectCamera").Enabled);
         Assert.Equal(t.AnchoredOf(AnimalClose) + new System.Numerics.Vector2(0, -20), t.Anchored("BtnArrow6"));
 
-        // 8: the panel closed by the arrow over its close button; the level button next.
+        // The panel closed by the arrow over its close button; the level button next.
         t.ClickPart("BtnArrow6");
-        Assert.Equal(Sentence(6), t.Line);
+        Assert.Equal((TutorialStep.LevelButton, Sentence(6)), (t.Tutorial.Step, t.Line));
         AssertShown(t, "TextFolder", "imagTextback2", "BtnArrow7", "BtnSetting");
         Assert.False(t.Host.Object(AnimalPanel).ActiveSelf);
         Assert.Equal((false, true), (t.Interactable(AnimalButton), t.Interactable(LevelButton)));
 
-        // 9 and 10: the level panel; the counter follows the held level-up button.
+        // The level panel; the counter follows the held level-up button.
         t.ToLevelPanel();
-        Assert.Equal(Sentence(7), t.Line);
+        Assert.Equal((TutorialStep.LevelUp, Sentence(7)), (t.Tutorial.Step, t.Line));
         AssertShown(t, "TextFolder", "imagTextback2", "BtnArrow8", "NoTouchPanel", "BtnSetting");
         Assert.Equal((false, false), (t.Interactable(LevelButton), t.Interactable(LevelClose)));
         Assert.Equal(390, t.Part("LayerGroup").RectTransform!.AnchoredPosition.Y);
         int finger = t.Host.Press(LevelUp);
+        Assert.Equal(TutorialStep.LevelWatch, t.Tutorial.Step);
         t.Host.Run(1f);
         Assert.Equal(t.Levels.NatureLv() + " / 50", t.Count);
         Assert.InRange(t.Levels.NatureLv(), 5, 15);
 
-        // 11: fifty levels: the gift.
+        // Fifty levels: the gift.
         for (int i = 0; i < 1000 && t.Levels.NatureLv() < 50; i++) t.Host.Frame();
         t.Host.Release(finger);
-        Assert.Equal((Sentence(8), "50 / 50"), (t.Line, t.Count));
+        Assert.Equal((TutorialStep.Gift, Sentence(8), "50 / 50"), (t.Tutorial.Step, t.Line, t.Count));
         AssertShown(t, "TextFolder", "imagTextback2", "TextTap", "TextUnit", "BtnArrow8", "BtnArrow9", "NoTouchPanel", "BtnSetting");
         Assert.False(t.Part("BtnArrow8").GetComponent<Image>()!.Enabled);
         Assert.Equal(t.AnchoredOf(Gift).X + 50, t.Anchored("BtnArrow9").X);
 
-        // 12: the gift's show; 4 s on the panel is back with the arrow on its close button.
+        // The gift's show; 4 s on the panel is back with the arrow on its close button.
         t.Host.Click(Gift);
+        Assert.Equal(TutorialStep.GiftShow, t.Tutorial.Step);
         AssertShown(t, "NoTouchPanel", "BtnSetting");
         t.Host.Run(4.1f);
         Assert.Equal(Sentence(9), t.Line);
@@ -124,13 +131,14 @@ public class TutorialTests
         Assert.True(t.Host.Object(LevelPanel).ActiveSelf);
         Assert.False(t.Interactable(LevelClose));
 
-        // 13, 14: thanks, and the finish.
+        // Thanks, and the finish.
         t.ClickPart("BtnArrow10");
-        Assert.Equal(Sentence(10), t.Line);
+        Assert.Equal((TutorialStep.Thanks, Sentence(10)), (t.Tutorial.Step, t.Line));
         Assert.False(t.Host.Object(LevelPanel).ActiveSelf);
         AssertShown(t, "TextFolder", "imagTextback2", "NoTouchPanel", "BtnFinish", "BtnSkip", "BtnSetting");
         t.Finish();
 
+        Assert.Equal(TutorialStep.Done, t.Tutorial.Step);
         Assert.False(t.LayerShown);
         Assert.Equal("DONE", t.Prefs.GetString("TUTORIAL"));
         Assert.All(new[] { LevelButton, AnimalButton, SettingButton, MapButton, ViewButton, AnimalClose, LevelClose },
@@ -149,10 +157,10 @@ public class TutorialTests
     }
 
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(6, true)]
-    [InlineData(7, false)] // the first birth has been stored
-    public void A_run_that_ends_early_shows_the_tutorial_again_until_the_first_birth(int step, bool again)
+    [InlineData(TutorialStep.Taps, true)]
+    [InlineData(TutorialStep.FirstBirth, true)]
+    [InlineData(TutorialStep.BirthShow, false)] // the first birth has been stored
+    public void A_run_that_ends_early_shows_the_tutorial_again_until_the_first_birth(TutorialStep step, bool again)
     {
         var t = new TutorialStage().Reach(step);
         t.Host.Pause(true);
@@ -172,7 +180,7 @@ public class TutorialTests
     [InlineData("a mouse click while a finger is down", 1)]
     public void Taps_count_by_the_fingers_that_land_with_the_first_and_by_clicks_without_one(string move, int counted)
     {
-        var t = new TutorialStage().Reach(3);
+        var t = new TutorialStage().Reach(TutorialStep.Taps);
         var host = t.Host;
         switch (move)
         {
@@ -195,7 +203,7 @@ public class TutorialTests
     [Fact]
     public void The_fifth_tap_moves_on_in_its_own_frame_and_the_count_stops()
     {
-        var t = new TutorialStage().Reach(3);
+        var t = new TutorialStage().Reach(TutorialStep.Taps);
         for (int i = 0; i < 4; i++) t.TapWorld();
         t.Host.TouchDown(Ground);
         t.Host.TouchDown(Ground + new System.Numerics.Vector2(80, 0));
@@ -209,7 +217,7 @@ public class TutorialTests
     [Fact]
     public void A_level_of_50_or_more_at_the_press_of_the_level_up_button_moves_on_to_the_gift_at_once()
     {
-        var t = new TutorialStage().Reach(9);
+        var t = new TutorialStage().Reach(TutorialStep.LevelUp);
         t.Levels.NatureLvPref(60);
         t.Host.Release(t.Host.Press(LevelUp));
         Assert.Equal(Sentence(8), t.Line);
@@ -218,9 +226,9 @@ public class TutorialTests
     }
 
     [Theory]
-    [InlineData(5, AnimalButton)]
-    [InlineData(8, LevelButton)]
-    public void Closing_the_tutorial_settings_unlocks_again_the_button_the_step_waits_for(int step, string awaited)
+    [InlineData(TutorialStep.AnimalButton, AnimalButton)]
+    [InlineData(TutorialStep.LevelButton, LevelButton)]
+    public void Closing_the_tutorial_settings_unlocks_again_the_button_the_step_waits_for(TutorialStep step, string awaited)
     {
         var t = new TutorialStage().Reach(step);
         t.ClickPart("BtnSetting");
@@ -240,13 +248,13 @@ public class TutorialTests
             p => Assert.False(t.Interactable(p), p));
         // The tutorial goes on from there.
         t.Host.Click(awaited);
-        Assert.Equal(Sentence(step == 5 ? 5 : 7), t.Line);
+        Assert.Equal(Sentence(step == TutorialStep.AnimalButton ? 5 : 7), t.Line);
     }
 
     [Fact]
     public void Five_quick_taps_keep_the_heart_button_unlocked()
     {
-        var t = new TutorialStage().Reach(2);
+        var t = new TutorialStage().Reach(TutorialStep.WhiteFlash);
         t.Host.Run(15.02f);
         // Five taps in ten frames, before the heart button's lock of 0.3 s comes due.
         for (int i = 0; i < 5; i++) t.TapWorld();
@@ -258,7 +266,7 @@ public class TutorialTests
     [Fact]
     public void The_skip_button_finishes_and_nothing_still_due_comes_after()
     {
-        var t = new TutorialStage().Reach(2);
+        var t = new TutorialStage().Reach(TutorialStep.WhiteFlash);
         t.Host.Run(15.02f);
         t.ClickPart("BtnSkip");
         t.Host.Run(1f);
@@ -278,7 +286,7 @@ public class TutorialTests
     {
         TutorialStage t;
         if (run == "played") t = new TutorialStage(StageHarness.Played());
-        else { t = new TutorialStage().Reach(3); t.ClickPart("BtnSkip"); }
+        else { t = new TutorialStage().Reach(TutorialStep.Taps); t.ClickPart("BtnSkip"); }
         t.Host.Run(3.5f);
         string line = t.Line;
 
@@ -300,7 +308,7 @@ public class TutorialTests
     [Fact]
     public void A_language_picked_during_the_tutorial_shows_its_line_and_skip_label_at_once()
     {
-        var t = new TutorialStage().Reach(3);
+        var t = new TutorialStage().Reach(TutorialStep.Taps);
         t.ClickPart("BtnSetting");
         t.Host.Click(SettingPanel + "/Content/LanguageArea/ContentLangBtn/buttonFrench");
         Assert.Equal(Sentence(2, "French"), t.Line);
