@@ -25,7 +25,7 @@ public static class StageBuilder
         var heart = HeartButton.Build(scene, ui, manager, landscape, look.Snow, content);
         var settings = SettingsPanel.Build(scene, ui, manager, localize, heart, content);
         var map = MapPanel.Build(scene, ui, manager, localize);
-        var tutorial = TutorialUi.Build(scene, content, new(ui, manager, localize, levels, animals, viewing, focus, heart, settings));
+        var tutorial = TutorialUi.Build(scene, content, new(manager, localize, levels, animals, viewing, focus, heart, settings));
         var developer = content.IsCave ? null : DeveloperCave.Build(scene, content, manager, sound, levels, animals, viewing, focus);
         StageManager.WakeLast(scene);
         return new StageParts

@@ -16,10 +16,10 @@ public sealed record TutorialUi(Tutorial? Tutorial, GameObject Layer, Text Line,
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1);
     static readonly Vector2 Size = new(140, 150);
-    // An arrow's tip lies this far (in its heights) above its anchored point, so it points at the control there.
+    // The pivot half an arrow below the picture: its tip stands that far above the point it is placed at.
     static readonly Vector2 TipPivot = new(0.5f, -0.5f);
 
-    public sealed record Controls(StageUi Ui, GameManager Manager, Localize Localize, LevelPanel Levels,
+    public sealed record Controls(GameManager Manager, Localize Localize, LevelPanel Levels,
         AnimalsPanel Animals, ViewingPanel Viewing, FocusRig Focus, HeartButton Heart, SettingsPanel Settings);
 
     public static TutorialUi Build(Scene scene, StageContent content, Controls c)
