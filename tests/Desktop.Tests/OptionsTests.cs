@@ -12,6 +12,17 @@ public class OptionsTests
         Assert.Empty(errors);
     }
 
+    [Fact]
+    public void TakesAPolicyAddressOnlyWhenItIsAWebAddress()
+    {
+        var errors = new List<string>();
+        Assert.Equal("https://example.org/privacy", Options.Parse(["--policy-url", "https://example.org/privacy"], errors.Add).PolicyUrl);
+        Assert.Empty(errors);
+        Assert.Null(Options.Parse(["--policy-url", "file:///etc/passwd"], errors.Add).PolicyUrl);
+        Assert.Null(Options.Parse(["--policy-url"], errors.Add).PolicyUrl);
+        Assert.Equal(2, errors.Count);
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "x")]

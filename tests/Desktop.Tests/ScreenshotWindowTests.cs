@@ -15,6 +15,9 @@ public class ScreenshotWindowTests
             string home = Path.Combine(dir, "home"), data = Path.Combine(dir, "data"), shot = Path.Combine(dir, "last.png");
             Directory.CreateDirectory(Path.Combine(home, ".config"));
             File.WriteAllText(Path.Combine(home, ".config", "user-dirs.dirs"), "XDG_PICTURES_DIR=\"$HOME/Photos\"\n");
+            // A played store: the first run's tutorial would hide the viewing button.
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"TUTORIAL\":\"DONE\"}");
             // 540 x 960 at half scale: the viewing button, the capture button, then the preview's save button.
             var (exit, output) = WindowPlay.Run("wait 6; click 465 875; wait 2; click 270 875; wait 3; click 270 860; wait 2.5",
                 ["--data-dir", data, "--screenshot", shot], new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = "" });

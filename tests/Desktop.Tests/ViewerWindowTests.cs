@@ -12,6 +12,7 @@ public class ViewerWindowTests
         try
         {
             string shot = Path.Combine(dir, "viewer.png");
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"TUTORIAL\":\"DONE\"}");
             var (exit, output) = WindowPlay.Run("wait 4; key F12; wait 2", ["--data-dir", dir, "--screenshot", shot]);
             Skip.If(exit == WindowPlay.Unavailable, $"no virtual display to press keys in: {output}");
             Assert.True(exit == 0, $"exit code {exit}: {output}");

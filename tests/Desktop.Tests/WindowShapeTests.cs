@@ -23,6 +23,8 @@ public class WindowShapeTests
         try
         {
             string shot = Path.Combine(dir, "shape.png");
+            // A played store: the first run's tutorial would hide the buttons.
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"TUTORIAL\":\"DONE\"}");
             var (exit, output) = WindowPlay.Run($"wait 2; size {width} {height}; wait 3",
                 ["--data-dir", dir, "--screenshot", shot, .. options]);
             Skip.If(exit == WindowPlay.Unavailable, $"no virtual display to resize: {output}");

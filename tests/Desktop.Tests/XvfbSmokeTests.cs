@@ -108,6 +108,28 @@ public class XvfbSmokeTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [SkippableFact]
+    public void AFirstRunOpensOnTheTutorialsNightSky()
+    {
+        var dir = Directory.CreateTempSubdirectory("dino-smoke-").FullName;
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            var (exit, output) = RunProgram("DinoIsles.dll", dir, shot, 260);
+            Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
+            Assert.True(exit == 0, $"exit code {exit}: {output}");
+            using var bmp = SKBitmap.Decode(shot);
+            // The start panel has gone; the opening picture covers the islands, dark above and dawn below.
+            double night = Share(bmp, new SKRectI(0, 0, Width, 60), IsNight);
+            double dawn = Share(bmp, new SKRectI(0, Height - 60, Width, Height), IsNight);
+            Assert.True(night > 0.8, $"night sky covers {night:P1} of the top");
+            Assert.True(dawn < 0.1, $"night sky also covers {dawn:P1} of the bottom");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    static bool IsNight(SKColor c) => c.Red < 80 && c.Green < 70 && c.Blue > c.Red + 25;
+
     static (int exit, string output) RunProgram(string dll, string dataDir, string shot, int frames)
     {
         string program = Path.Combine(AppContext.BaseDirectory, dll);

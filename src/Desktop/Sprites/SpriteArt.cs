@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
-public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake, Video, Clock, Views, Save, Check }
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Frame, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Arrow, Animal, Flake, Video, Clock, Views, Save, Check }
 
 /// What one picture name is drawn as; a switched-off picture gets a slash across.
 public readonly record struct SpriteArtKey(SpriteKind Kind, bool Off = false);
@@ -26,6 +26,7 @@ public static class SpriteArt
         [SpriteNames.Views] = new(SpriteKind.Views), [SpriteNames.Setting] = new(SpriteKind.Gear), [SpriteNames.Map] = new(SpriteKind.Pin),
         [SpriteNames.Video] = new(SpriteKind.Video), [SpriteNames.Clock] = new(SpriteKind.Clock),
         [SpriteNames.Save] = new(SpriteKind.Save), [SpriteNames.Check] = new(SpriteKind.Check),
+        [SpriteNames.Arrow] = new(SpriteKind.Arrow), [SpriteNames.Frame] = new(SpriteKind.Frame),
         [SpriteNames.MusicOn] = new(SpriteKind.Note), [SpriteNames.MusicOff] = new(SpriteKind.Note, Off: true),
         [SpriteNames.SoundOn] = new(SpriteKind.Speaker), [SpriteNames.SoundOff] = new(SpriteKind.Speaker, Off: true),
         // The particles' picture when they name none.
@@ -41,8 +42,8 @@ public static class SpriteArt
     public static SpriteKind KindOf(string path) =>
         Known.TryGetValue(path, out var art) ? art.Kind : AnimalIcons.SpeciesOf(path) != null ? SpriteKind.Animal : SpriteKind.Panel;
 
-    /// Panels and buttons stretch to the box; everything else keeps its square shape.
-    public static bool Stretches(SpriteKind k) => k is SpriteKind.Panel or SpriteKind.Button;
+    /// Panels, buttons and frames stretch to the box; everything else keeps its square shape.
+    public static bool Stretches(SpriteKind k) => k is SpriteKind.Panel or SpriteKind.Button or SpriteKind.Frame;
 
     /// The picture at a pixel size. A tinted picture is drawn in light greys so the tint shows as its own colour;
     /// panels and buttons take a corner radius in pixels (0 for the default).
@@ -131,6 +132,18 @@ public static class SpriteArt
         p.Close();
         var hole = Circle(128, 128, 36);
         return Difference(p, hole);
+    }
+
+    // Pointing down: a shaft and a broad head, rounded.
+    static SKPath Arrow()
+    {
+        var p = new SKPath();
+        p.MoveTo(92, 24); p.LineTo(164, 24); p.LineTo(164, 120); p.LineTo(224, 120); p.LineTo(128, 236);
+        p.LineTo(32, 120); p.LineTo(92, 120);
+        p.Close();
+        using var round = SKPathEffect.CreateCorner(16);
+        using var paint = new SKPaint { PathEffect = round, Style = SKPaintStyle.Fill };
+        return paint.GetFillPath(p);
     }
 
     static SKPath Pin()
@@ -271,8 +284,19 @@ public static class SpriteArt
             radius = MathF.Min(radius, MathF.Min(r.Height, r.Width) / 2);
             using var path = new SKPath();
             path.AddRoundRect(r, radius, radius);
+            if (kind == SpriteKind.Frame) { Ring(c, path, m); return; }
             if (kind == SpriteKind.Button) Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xE4, 0xE8, 0xF2), m * 0.35f, gloss: true, size: MathF.Min(w, h));
             else Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xF3, 0xF1, 0xEC), m * 0.25f, gloss: false, size: MathF.Min(w, h));
+        }
+
+        // A glowing outline round a box, for a control to be pointed at.
+        void Ring(SKCanvas c, SKPath path, float m)
+        {
+            float width = MathF.Max(4, m * 1.1f);
+            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width * 2.2f, Color = Tone(new SKColor(255, 255, 255, 110)), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 0.6f) };
+            c.DrawPath(path, glow);
+            using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = Tone(SKColors.White) };
+            c.DrawPath(path, line);
         }
 
         // One filled shape: soft shadow, vertical gradient, darker rim, and a gloss on its upper half.
@@ -318,6 +342,7 @@ public static class SpriteArt
                 case SpriteKind.Speaker: Shape(c, Speaker(), Hex(0x7FE3D4), Hex(0x1FAE9B), 7); break;
                 case SpriteKind.Gear: Shape(c, Gear(), Hex(0xC9D6EA), Hex(0x7D91B5), 7); break;
                 case SpriteKind.Pin: Shape(c, Pin(), Hex(0xFF9B7A), Hex(0xF0553A), 7); break;
+                case SpriteKind.Arrow: Shape(c, Arrow(), Hex(0xFFFFFF), Hex(0xE6EBF5), 7); break;
                 case SpriteKind.Camera: Camera(c); break;
                 case SpriteKind.Circle: Shape(c, Circle(128, 128, 104), Hex(0xFFFFFF), Hex(0xE6EBF5), 6); break;
                 case SpriteKind.Orb: Shape(c, Circle(128, 128, 100), Hex(0xA9F0FF), Hex(0x3AA8F0), 6); break;

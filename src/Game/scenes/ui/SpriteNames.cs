@@ -30,6 +30,10 @@ public static class SpriteNames
     /// The screenshot preview's save button and its saved marker.
     public const string Save = "Images/Save";
     public const string Check = "Images/Check";
+    /// The tutorial's pointing arrow, pointing down.
+    public const string Arrow = "Images/Arrow";
+    /// A rounded outline that rings a control.
+    public const string Frame = "Images/Frame";
     // The settings panel's switches, on and off.
     public const string MusicOn = "Images/ON_BGM";
     public const string MusicOff = "Images/OFF_BGM";

@@ -12,7 +12,7 @@ public sealed record ViewpointButton(CameraChange Change, GameObject Button, Tex
     public static ViewpointButton Build(StageUi ui, GameManager manager, ViewpointRigs rigs, LevelPanel levels,
         StageSound sound, FocusRig focus, StageContent content)
     {
-        var left = LeftColumn(ui.CanvasUI.Transform);
+        var left = UiKit.Folder(ui.CanvasUI.Transform, "CanvasLeft").Transform;
         var obj = UiKit.Node(left, "CamChangeButton");
         obj.RectTransform!.Place(Vector2.Zero, new Vector2(150, 420), new Vector2(180, 180));
         obj.AddComponent<Image>().Sprite = obj.Engine!.Sprites.Register(SpriteNames.Views);
@@ -34,14 +34,5 @@ public sealed record ViewpointButton(CameraChange Change, GameObject Button, Tex
         manager._camChange = obj;
         focus.Effect.camChange = obj;
         return new ViewpointButton(change, obj, number);
-    }
-
-    /// The column of buttons on the left, which the settings and map buttons share.
-    static Transform LeftColumn(Transform canvasUI)
-    {
-        if (canvasUI.Find("CanvasLeft") is { } found) return found;
-        var left = UiKit.Node(canvasUI, "CanvasLeft");
-        left.RectTransform!.Stretch();
-        return left.Transform;
     }
 }
