@@ -154,7 +154,7 @@ public sealed record TutorialUi(Tutorial? Tutorial, GameObject Layer, Text Line,
         var count = UiKit.Label(group.Transform, "TextTap", new Vector2(-70, 0), new Vector2(220, 110), "", 92, Color.White, bold: true);
         count.Alignment = TextAnchor.MiddleRight;
         count.Outline = Palette.HeartRim;
-        var unit = UiKit.Label(group.Transform, "TextUnit", new Vector2(120, -6), new Vector2(220, 100), "", 60, Color.White, bold: true);
+        var unit = UiKit.Label(group.Transform, "TextUnit", new Vector2(152, -6), new Vector2(220, 100), "", 60, Color.White, bold: true);
         unit.Alignment = TextAnchor.MiddleLeft;
         unit.Outline = Palette.HeartRim;
     }
