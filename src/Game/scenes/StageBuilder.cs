@@ -25,12 +25,13 @@ public static class StageBuilder
         var focus = FocusRig.Build(scene, manager, sound, rigs, levels, animals, viewing, folders, content);
         var gifts = LevelGifts.Build(scene, levels, localize, folders, focus, content);
         var heart = HeartButton.Build(scene, ui, manager, landscape, look.Snow, content);
+        var ground = StageGround.Build(scene, content, landscape, levels, folders);
         StageManager.WakeLast(scene);
         return new StageParts
         {
             Landscape = landscape, FirstRig = firstRig, Ui = ui, Manager = manager, Tutorial = tutorial, Sound = sound,
             Rigs = rigs, Levels = levels, Settings = settings, Localize = localize, Animals = animals, Viewing = viewing,
-            Folders = folders, Focus = focus, Gifts = gifts, Heart = heart,
+            Folders = folders, Focus = focus, Gifts = gifts, Heart = heart, Ground = ground,
         };
     }
 }

@@ -26,4 +26,5 @@ public sealed record StageParts
     public required FocusRig Focus { get; init; }
     public required LevelGifts Gifts { get; init; }
     public required HeartButton Heart { get; init; }
+    public required StageGround Ground { get; init; }
 }

@@ -14,6 +14,7 @@ public static class GiftFolders
     public static (GameObject Nature, GameObject Sky) Build(Transform parent, bool cave)
     {
         var placer = new GiftPlacer(cave ? StageLayout.Cave : StageLayout.Main, cave);
+        foreach (var (at, radius, height) in Grounds.GiftKeepClear.For(cave)) placer.Reserve(at, radius, height);
         var folders = new List<GameObject>();
         foreach (var plan in GiftPlan.ForStage(cave))
         {

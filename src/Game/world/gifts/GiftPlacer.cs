@@ -128,6 +128,9 @@ sealed class GiftPlacer(Island[] islands, bool cave)
 
     void Take(Vector3 p, float radius, float bottom, float top) => taken.Add(new Spot(new Vector2(p.X, p.Z), radius, bottom, top));
 
+    /// Room no gift may take: an upright cylinder from its base's centre.
+    public void Reserve(Vector3 baseCentre, float radius, float height) => Take(baseCentre, radius, baseCentre.Y, baseCentre.Y + height);
+
     /// Clear of other gifts and of the islands' rock bodies below their tops.
     bool Free(Vector3 p, float radius, float bottom, float top)
     {
