@@ -30,15 +30,15 @@ public static class CaveGround
             {
                 P(0, Centre, 4, 0.3f), P(0, Centre, 60, 0.45f), P(0, Centre, 120, 0.35f), P(0, Centre, 180, 0.45f),
                 P(0, Centre, 240, 0.35f), P(0, Centre, 300, 0.45f), P(0, Centre, 30, 0.7f), P(0, Centre, 150, 0.7f),
-                P(0, Centre, 220, 0.7f), P(0, Centre, 330, 0.72f),
-                P(1, East, 0, 0.2f), P(1, East, 90, 0.45f), P(1, East, 200, 0.45f), P(1, East, 300, 0.45f),
-                P(2, Back, 0, 0.2f), P(2, Back, 120, 0.45f), P(2, Back, 240, 0.45f), P(2, Back, 60, 0.4f),
+                P(0, Centre, 225, 0.65f), P(0, Centre, 325, 0.67f),
+                P(1, East, 0, 0.2f), P(1, East, 90, 0.45f), P(1, East, 200, 0.45f), P(1, East, 285, 0.55f),
+                P(2, Back, 0, 0.2f), P(2, Back, 120, 0.45f), P(2, Back, 240, 0.6f), P(2, Back, 60, 0.4f),
             },
             JoinedFolder: "PointCaveSky",
             JoinedPoints: new[]
             {
                 P(0, Centre, 90, 0.6f), P(0, Centre, 270, 0.6f), P(0, Centre, 357, 0.55f), P(0, Centre, 180, 0.2f),
-                P(1, West, 0, 0.2f), P(1, West, 90, 0.45f), P(1, West, 180, 0.45f), P(1, West, 270, 0.45f),
+                P(1, West, 0, 0.2f), P(1, West, 90, 0.45f), P(1, West, 185, 0.45f), P(1, West, 270, 0.45f),
             }),
             new("PointFolderFlyCave", GateTrack.Auto, RoamLayers.Air, new[]
             {

@@ -4,7 +4,8 @@ using DinoIsles.Game.World.Animals;
 namespace DinoIsles.Game.World.Grounds;
 
 /// The room the roaming animals need that no gift may take: the crossings and their landings, the lake, the
-/// flyers' air over the first island, and the line from each flyer's birth spot to its show's camera.
+/// waypoints on the ground, the flyers' air over the first island, and the line from each flyer's birth spot to
+/// its show's camera.
 public static class GiftKeepClear
 {
     /// The birth show's camera, from the newborn.
@@ -44,6 +45,9 @@ public static class GiftKeepClear
             }
         }
         if (plan.Lake is Disc lake) yield return (lake.Centre, lake.Radius + 3, 30);
+        foreach (var folder in plan.Folders.Where(f => f.Layer == RoamLayers.Ground))
+            foreach (var (_, at) in folder.Points.Concat(folder.JoinedPoints ?? Array.Empty<(int, Vector3)>()))
+                yield return (at, 5, 30);
         yield return (plan.Sky.Centre - new Vector3(0, 4, 0), plan.Sky.Radius + 2, 22);
 
         var species = Species.Of(cave);

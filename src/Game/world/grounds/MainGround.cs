@@ -31,15 +31,15 @@ public static class MainGround
             new("PointFolder", GateTrack.Tap, RoamLayers.Ground, new[]
             {
                 P(0, Home, 15, 0.25f), P(0, Home, 75, 0.3f), P(0, Home, 135, 0.35f), P(0, Home, 195, 0.3f),
-                P(0, Home, 250, 0.3f), P(0, Home, 3, 0.55f), P(0, Home, 45, 0.6f), P(0, Home, 100, 0.62f),
-                P(0, Home, 150, 0.6f), P(0, Home, 180, 0.65f), P(0, Home, 215, 0.6f), P(0, Home, 240, 0.62f),
+                P(0, Home, 250, 0.3f), P(0, Home, 3, 0.55f), P(0, Home, 45, 0.55f), P(0, Home, 90, 0.57f),
+                P(0, Home, 150, 0.6f), P(0, Home, 170, 0.65f), P(0, Home, 215, 0.6f), P(0, Home, 240, 0.62f),
                 P(1, South, 0, 0.2f), P(1, South, 90, 0.45f), P(1, South, 180, 0.45f), P(1, South, 270, 0.45f),
                 P(2, East, 0, 0.2f), P(2, East, 72, 0.5f), P(2, East, 144, 0.5f), P(2, East, 216, 0.5f), P(2, East, 288, 0.5f),
                 P(3, West, 0, 0.3f), P(3, West, 120, 0.45f), P(3, West, 240, 0.45f),
             }),
             new("PointFolderSky", GateTrack.Auto, RoamLayers.Ground, new[]
             {
-                P(0, West, 45, 0.5f), P(0, West, 135, 0.5f), P(0, West, 225, 0.5f), P(0, West, 315, 0.5f),
+                P(0, West, 45, 0.5f), P(0, West, 135, 0.5f), P(0, West, 225, 0.5f), P(0, West, 315, 0.45f),
                 P(0, West, 0, 0.1f), P(0, West, 180, 0.25f),
                 P(1, Home, 60, 0.45f), P(1, Home, 110, 0.2f), P(1, Home, 200, 0.45f), P(1, Home, 30, 0.4f),
                 P(1, Home, 350, 0.35f), P(1, Home, 160, 0.5f),
