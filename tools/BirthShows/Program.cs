@@ -9,11 +9,14 @@ using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 // dotnet tools/BirthShows/bin/Release/net10.0/DinoIsles.BirthShows.dll --out DIR [--stage main|cave] [--tiers N]
+//     [--rows 0,3,9] [--follow N]
 // Every birth show of the stages in turn, each captured once its zoom has ended, with every gift of the stage
-// shown and each newborn put away after its show; then one contact sheet a stage and tier.
+// shown and each newborn put away after its show; then one contact sheet a stage and tier. With --follow N the
+// camera keeps following each newborn as it roams off, N more shots 1.5 s apart.
 string outDir = "birth-shows";
 var stages = new List<string> { Stage.Main, Stage.Cave };
-int tiers = 3;
+int tiers = 3, follow = 0;
+HashSet<int>? only = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -21,6 +24,8 @@ for (int i = 0; i < args.Length; i++)
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
         case "--stage" when i + 1 < args.Length: stages = new List<string> { args[++i] == "cave" ? Stage.Cave : Stage.Main }; break;
         case "--tiers" when i + 1 < args.Length: tiers = Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 3); break;
+        case "--follow" when i + 1 < args.Length: follow = Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 0, 20); break;
+        case "--rows" when i + 1 < args.Length: only = args[++i].Split(',').Select(r => int.Parse(r, CultureInfo.InvariantCulture)).ToHashSet(); break;
         default: Console.Error.WriteLine($"unknown option: {args[i]}"); return 2;
     }
 }
@@ -60,12 +65,20 @@ foreach (var scene in stages)
         var shots = new List<(string path, string label)>();
         for (int row = 0; row < species.Length; row++)
         {
+            if (only != null && !only.Contains(row)) continue;
             births[tier](row);
             // The newborn appears at 0.6 s; the zoom from 80 to 40 degrees takes 100 frames.
             Steps(engine, 1.8f);
             var path = Path.Combine(outDir, $"{stageName}-{tier + 1}-{row:D2}-{species[row].Key}.png");
             host.Draw(path);
             shots.Add((path, $"{row} {species[row].Key}"));
+            for (int f = 1; f <= follow; f++)
+            {
+                Steps(engine, 1.5f);
+                var later = Path.Combine(outDir, $"{stageName}-{tier + 1}-{row:D2}-{species[row].Key}-{f}.png");
+                host.Draw(later);
+                shots.Add((later, $"{row} +{1.5f * f:F1} s"));
+            }
             effect.CloseFollowCam();
             // Out of the next shows' way: each frames its own newborn alone.
             engine.FindPath(holder + AnimalFolders.Names(cave)[tier])!.Transform.GetChild(row).GameObject.SetActive(false);

@@ -31,6 +31,8 @@ public sealed class AnimalMotion : Component
     Joint? model, body, head, tail;
     readonly List<Joint> legs = new(), wings = new(), fins = new();
     float t, stride, move, run, hang, height = 1;
+    // Joints already put back at rest, so a standing animal does not rewrite them every frame.
+    bool legsAtRest, modelAtRest;
 
     bool Biped => Plan is BodyPlan.Theropod or BodyPlan.Bird or BodyPlan.FlyingReptile or BodyPlan.Sloth;
 
@@ -92,29 +94,44 @@ public sealed class AnimalMotion : Component
 
     void Walk()
     {
-        float bob = MathF.Abs(MathF.Sin(stride)) * move * (0.015f + 0.035f * run) * height;
+        var (s1, c1) = MathF.SinCos(stride);
+        float bob = MathF.Abs(s1) * move * (0.015f + 0.035f * run) * height;
         float sit = Pose == HangoutPose.Sit ? hang : 0, graze = Pose == HangoutPose.Graze ? hang : 0;
         // Running leans the body into the stride; sitting tips it back onto its haunches (a biped crouches).
         float lean = 7 * run * move - (Biped ? 0 : 14) * sit + 5 * graze;
         float drop = -(Biped ? 0.16f : 0.14f) * height * sit;
-        Place(model, new Vector3(lean, 0, 0), new Vector3(0, bob + drop, 0));
+        bool still = move < 1e-3f && hang < 1e-3f;
+        if (!still || !modelAtRest) Place(model, lean, 0, new Vector3(0, bob + drop, 0));
+        modelAtRest = still;
 
-        float look = 8 * MathF.Sin(t * 0.45f) * (1 - move) * (1 - hang);
-        float nod = 3.5f * MathF.Sin(t * 1.3f) * (1 - move);
-        float headBob = (4 + 4 * run) * MathF.Sin(stride * 2) * move;
-        float chew = 4 * MathF.Sin(t * 5) * graze;
-        Turn(head, nod + headBob + 48 * graze + chew - 10 * sit + 6 * run * move, look, 0);
-        Turn(tail, -6 * run * move + 10 * sit, 9 * MathF.Sin(t * 1.7f) * (1 - 0.6f * move) + 7 * MathF.Sin(stride) * move, 0);
+        // Standing, it looks about and nods; walking, its head bobs twice a stride; grazing, it chews.
+        float rest = 1 - move;
+        float look = 0, nod = 0, sway = 0, chew = 0;
+        if (rest > 1e-3f)
+        {
+            look = 8 * MathF.Sin(t * 0.45f) * rest * (1 - hang);
+            nod = 3.5f * MathF.Sin(t * 1.3f) * rest;
+            sway = 9 * MathF.Sin(t * 1.7f) * (1 - 0.6f * move);
+        }
+        if (graze > 1e-3f) chew = 4 * MathF.Sin(t * 5) * graze;
+        float headBob = (4 + 4 * run) * 2 * s1 * c1 * move;
+        Turn(head, nod + headBob + 48 * graze + chew - 10 * sit + 6 * run * move, look);
+        Turn(tail, -6 * run * move + 10 * sit, sway + 7 * s1 * move);
+
+        foreach (var w in wings) Roll(w, w.Side * 5 * MathF.Sin(t * 1.6f));
 
         float swing = (22 + 14 * run) * move;
+        bool legsStill = move < 1e-3f && sit < 1e-3f;
+        if (legsStill && legsAtRest) return;
+        legsAtRest = legsStill;
         foreach (var leg in legs)
         {
-            float pitch = (leg.Arm ? 0.3f : 1) * swing * MathF.Sin(stride + leg.Phase);
+            // Diagonal pairs step together: the others are half a stride apart.
+            float pitch = (leg.Arm ? 0.3f : 1) * swing * (leg.Phase == 0 ? s1 : -s1);
             // Seated, the hind legs fold forward under the body; crouched, a biped's legs bend.
             if (leg.Hind) pitch -= (Biped ? 25 : 55) * sit;
             Pitch(leg, pitch);
         }
-        foreach (var w in wings) Turn(w, 0, 0, w.Side * 5 * MathF.Sin(t * 1.6f));
     }
 
     void Fly(float breath)
@@ -122,41 +139,49 @@ public sealed class AnimalMotion : Component
         bool preen = Pose == HangoutPose.Preen;
         float rate = 1.1f + 1.1f * move + 1.2f * run;
         float beat = MathF.Sin(t * rate * MathF.Tau);
-        float hover = (1 - move) * (preen ? 1 - hang : 1);
+        // Preening in the air, it keeps up with short strokes of its half-folded wings.
+        float hover = (1 - move) * (preen ? 1 - 0.6f * hang : 1);
         float amplitude = 16 * hover + (32 + 14 * run) * move;
-        float fold = preen ? 35 * hang : 0;
-        foreach (var w in wings) Turn(w, 0, -w.Side * 8 * run * move, w.Side * (amplitude * beat - fold));
+        float fold = preen ? 22 * hang : 0;
+        foreach (var w in wings) w.T.LocalRotation = w.Rest * AboutY(-w.Side * 8 * run * move) * AboutZ(w.Side * (amplitude * beat - fold));
         // It rises on each downstroke; it leans forward when it hurries.
-        Place(model, new Vector3(6 * move + 8 * run * move, 0, 0), new Vector3(0, (0.6f + 0.4f * breath) * 0.05f * height * -beat, 0));
+        Place(model, 6 * move + 8 * run * move, 0, new Vector3(0, (0.6f + 0.4f * breath) * 0.05f * height * -beat, 0));
         foreach (var leg in legs) Pitch(leg, 40 * move + 20);
         float turn = preen ? 75 * hang : 10 * MathF.Sin(t * 0.5f) * hover;
-        Turn(head, preen ? 30 * hang : 4 * MathF.Sin(t * 1.3f), turn, 0);
-        Turn(tail, 4 * MathF.Sin(t * rate * MathF.Tau + 1), 0, 0);
+        Turn(head, preen ? 30 * hang : 4 * MathF.Sin(t * 1.3f), turn);
+        Turn(tail, 4 * MathF.Sin(t * rate * MathF.Tau + 1), 0);
     }
 
     void Swim()
     {
         float paddle = 0.4f + 0.6f * move;
-        foreach (var f in fins) Turn(f, 0, f.Side * 25 * paddle * MathF.Sin(stride + f.Phase + t * 1.2f * (1 - move)), 0);
-        Place(model, Vector3.Zero, new Vector3(0, 0.02f * height * MathF.Sin(t * 1.4f), 0), roll: 3 * MathF.Sin(t * 0.9f));
-        Turn(head, 3 * MathF.Sin(t * 1.1f), 10 * MathF.Sin(t * 0.6f), 0);
-        Turn(tail, 0, 14 * MathF.Sin(t * 1.8f), 0);
+        foreach (var f in fins) Turn(f, 0, f.Side * 25 * paddle * MathF.Sin(stride + f.Phase + t * 1.2f * (1 - move)));
+        Place(model, 0, 3 * MathF.Sin(t * 0.9f), new Vector3(0, 0.02f * height * MathF.Sin(t * 1.4f), 0));
+        Turn(head, 3 * MathF.Sin(t * 1.1f), 10 * MathF.Sin(t * 0.6f));
+        Turn(tail, 0, 14 * MathF.Sin(t * 1.8f));
     }
 
-    static void Place(Joint? j, Vector3 euler, Vector3 offset, float roll = 0)
+    const float HalfRadian = MathF.PI / 360;
+
+    static Quaternion AboutX(float degrees) { var (s, c) = MathF.SinCos(degrees * HalfRadian); return new Quaternion(s, 0, 0, c); }
+    static Quaternion AboutY(float degrees) { var (s, c) = MathF.SinCos(degrees * HalfRadian); return new Quaternion(0, s, 0, c); }
+    static Quaternion AboutZ(float degrees) { var (s, c) = MathF.SinCos(degrees * HalfRadian); return new Quaternion(0, 0, s, c); }
+
+    /// The whole model tipped by pitch (and rolled), and raised or lowered.
+    static void Place(Joint? j, float pitch, float roll, Vector3 offset)
     {
         if (j == null) return;
-        j.T.LocalRotation = j.Rest * Euler.ToQuaternion(new Vector3(euler.X, euler.Y, roll));
+        j.T.LocalRotation = roll == 0 ? j.Rest * AboutX(pitch) : j.Rest * AboutX(pitch) * AboutZ(roll);
         j.T.LocalPosition = j.RestPosition + offset;
     }
 
-    static void Turn(Joint? j, float pitch, float yaw, float roll)
+    /// Pitch then yaw, as Euler angles apply them.
+    static void Turn(Joint? j, float pitch, float yaw)
     {
         if (j == null) return;
-        j.T.LocalRotation = j.Rest * Euler.ToQuaternion(new Vector3(pitch, yaw, roll));
+        j.T.LocalRotation = j.Rest * AboutY(yaw) * AboutX(pitch);
     }
 
-    // One axis needs one sine and cosine.
-    static void Pitch(Joint j, float degrees) =>
-        j.T.LocalRotation = j.Rest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * (MathF.PI / 180));
+    static void Pitch(Joint j, float degrees) => j.T.LocalRotation = j.Rest * AboutX(degrees);
+    static void Roll(Joint j, float degrees) => j.T.LocalRotation = j.Rest * AboutZ(degrees);
 }
