@@ -54,9 +54,11 @@ public class StageRoamingTests
         for (int frame = 0; frame < 60 * 8; frame++)
         {
             stage.Host.Frame();
-            float t = 0.65f + frame / 60f;
+            float t = 0.65f + (frame + 1) / 60f;
             var at = animal.Transform.Position;
             // Roaming is off until 2.7 s and its first move comes 0.3 s after that.
+            if (t < 2.69f) Assert.False(patrol.Enabled);
+            if (t > 2.71f) Assert.True(patrol.Enabled);
             if (t < 2.95f) Places.AssertNear(spot, at, 0.01f);
             fastest = MathF.Max(fastest, Vector3.Distance(at, last) * 60);
             last = at;
