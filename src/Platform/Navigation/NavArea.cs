@@ -128,7 +128,7 @@ public sealed class NavRamp : NavArea
         Width = MathF.Max(0, width);
         var d = new Vector2(to.X - from.X, to.Z - from.Z);
         length = d.Length();
-        axis = length > 1e-6f ? d / length : Vector2.UnitY;
+        axis = length > 1e-6f ? d / length : new Vector2(0, 1);
         side = new Vector2(axis.Y, -axis.X);
     }
 

@@ -158,7 +158,9 @@ internal sealed class NavLayer
             done = new int[cells];
         }
         stamp++;
-        if (!rasters.TryGetValue(radius, out var raster)) rasters[radius] = raster = new sbyte[cells];
+        // Radii share a grid by the half unit above them, each cell tested for that wider clearance.
+        float clearance = MathF.Ceiling(radius * 2) / 2;
+        if (!rasters.TryGetValue(clearance, out var raster)) rasters[clearance] = raster = new sbyte[cells];
 
         var (si, sk) = CellOf(start);
         int startCell = Index(si, sk);
@@ -172,7 +174,7 @@ internal sealed class NavLayer
         {
             if (idx < 0) return false;
             if (idx == goalCell) return true;
-            if (raster[idx] == 0) raster[idx] = Walkable(CentreOf(i, k), radius) ? (sbyte)1 : (sbyte)-1;
+            if (raster[idx] == 0) raster[idx] = Walkable(CentreOf(i, k), clearance) ? (sbyte)1 : (sbyte)-1;
             return raster[idx] > 0;
         }
         float H(int i, int k)

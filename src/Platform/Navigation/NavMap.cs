@@ -52,15 +52,14 @@ public sealed class NavMap
     public bool HasArea => areas.Count > 0;
     public bool HasBarriers => barriers.Count > 0;
 
-    internal NavLayer For(int mask)
+    internal NavLayer For(int mask) => layers.TryGetValue(mask, out var layer) ? layer : layers[mask] = Layer(mask);
+
+    // Apart from For, whose every call would otherwise make the lambdas' closure.
+    NavLayer Layer(int mask)
     {
-        if (!layers.TryGetValue(mask, out var layer))
-        {
-            var mine = areas.Where(a => mask == NavAreas.All || (mask & (1 << a.Layer)) != 0).Select(a => a.Area).ToArray();
-            var blocks = barriers.Where(b => (b.AreaMask & mask) != 0).ToArray();
-            layers[mask] = layer = new NavLayer(mine, blocks, CellSize);
-        }
-        return layer;
+        var mine = areas.Where(a => mask == NavAreas.All || (mask & (1 << a.Layer)) != 0).Select(a => a.Area).ToArray();
+        var blocks = barriers.Where(b => (b.AreaMask & mask) != 0).ToArray();
+        return new NavLayer(mine, blocks, CellSize);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

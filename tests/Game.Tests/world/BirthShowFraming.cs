@@ -6,9 +6,9 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Tests.World;
 
-/// Every birth of a stage played one after the other on the headless host, each show looked at once its zoom has
-/// ended: does the newborn stand on its birth spot, fit the portrait frame, and can the camera see it past every
-/// tree, rock, bridge and gift of the stage (all gifts shown)?
+/// Every birth of a stage played one after the other on the headless host, each show looked at from the end of
+/// its zoom until the newborn starts to roam: does it stand on its birth spot, stay in the portrait frame, and
+/// can the camera see it past every tree, rock, bridge and gift of the stage (all gifts shown)?
 public sealed class BirthShowFraming
 {
     public static readonly Vector2 Screen = new(540, 960);
@@ -32,14 +32,22 @@ public sealed class BirthShowFraming
             for (int row = 0; row < species.Length; row++)
             {
                 births[tier](row);
-                // The newborn appears at 0.6 s and the zoom from 80 to 40 degrees takes 100 frames.
-                stage.Host.Run(1.8f);
+                // The newborn appears at 0.6 s and the zoom from 80 to 40 degrees takes 100 frames; it stands until
+                // 3 s, and over a second of its idle motion (a flyer's wingbeat) it stays in the frame.
+                stage.Host.Run(1f);
                 var animal = stage.Model(tier, row);
                 // A swimmer circles from the moment it appears: it is on its ring.
                 bool onSpot = animal.GetComponent<RotateAroundDinos>() is { } orbit
                     ? MathF.Abs(Vector3.Distance(animal.Transform.Position, orbit.senter!.Transform.Position) - BirthSpots.Rings[tier].Radius) < 0.5f
                     : Vector3.Distance(animal.Transform.Position, spots[row][tier].Position) < 0.5f;
-                shots.Add(new Shot(row, tier, species[row].Key, onSpot, OutOfFrame(stage.FocusCamera, animal), InTheWay(stage, animal)));
+                stage.Host.Run(0.75f);
+                string? outOfFrame = null;
+                for (int f = 0; f < 60 && outOfFrame == null; f++)
+                {
+                    stage.Host.Frame();
+                    outOfFrame = OutOfFrame(stage.FocusCamera, animal);
+                }
+                shots.Add(new Shot(row, tier, species[row].Key, onSpot, outOfFrame, InTheWay(stage, animal)));
                 onShow?.Invoke(stage, row, tier);
                 stage.Effect.CloseFollowCam();
                 stage.Host.Frame();

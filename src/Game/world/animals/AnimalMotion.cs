@@ -56,8 +56,10 @@ public sealed class AnimalMotion : Component
         foreach (var n in WingNames) if (Take(parts, n, 0) is Joint j) wings.Add(j);
         for (int i = 0; i < FinNames.Length; i++) if (Take(parts, FinNames[i], i < 2 ? 0 : MathF.PI) is Joint j) fins.Add(j);
         height = root != null ? MathF.Max(1, AnimalModels.Bounds(Transform, root).Max.Y) : 1;
-        // Each animal breathes on its own beat.
-        t = (Name.GetHashCode() & 1023) / 97f;
+        // Each species breathes on its own beat, the same in every run.
+        int seed = 0;
+        foreach (char c in Name) seed = seed * 31 + c;
+        t = (seed & 1023) / 97f;
     }
 
     static Joint? Take(Transform parts, string name, float phase)

@@ -24,7 +24,7 @@ public static class BirthSpots
         new(-30, 6, 200), new(-14, 6, 160), new(2, 6, 200), new(18, 6, 160), new(34, 8, 180),
         new(-36, 20, 160), new(-20, 20, 200), new(-4, 20, 180), new(12, 20, 200), new(28, 20, 160),
         new(-10, 30, 140, Up: 24), new(44, 22, 200), new(-36, 34, 200), new(-20, 34, 160), new(-4, 34, 200),
-        new(12, 34, 160), new(28, 34, 200), new(1, 48, 180), new(20, 40, 220, Up: 24),
+        new(12, 34, 160), new(28, 34, 200), new(1, 48, 180), new(20, 40, 230, Up: 24),
     };
 
     /// The swimmers' rings in the lake, one a copy: radius, degrees a second, and clockwise or not.
