@@ -24,6 +24,7 @@ public static class StageBuilder
         var focus = FocusRig.Build(scene, manager, sound, rigs, levels, animals, viewing, folders, content);
         var gifts = LevelGifts.Build(scene, levels, localize, folders, focus, content);
         var heart = HeartButton.Build(scene, ui, manager, landscape, look.Snow, content);
+        var ground = StageGround.Build(scene, content, landscape, levels, folders);
         var rewards = RewardPanels.Build(levels, heart, localize);
         var adHost = AdHost.Build(scene);
         var views = ViewpointButton.Build(ui, manager, rigs, levels, sound, focus, content);
@@ -42,7 +43,7 @@ public static class StageBuilder
             Levels = levels, Localize = localize, LoginBonus = loginBonus, Animals = animals, Viewing = viewing,
             Folders = folders, Focus = focus, Gifts = gifts, Heart = heart, Rewards = rewards, AdHost = adHost,
             Views = views, Water = water, Settings = settings, Map = map, Tutorial = tutorial, Developer = developer,
-            Shots = shots, SaveData = saveData, SafeArea = safeArea,
+            Shots = shots, SaveData = saveData, SafeArea = safeArea, Ground = ground,
         };
     }
 }

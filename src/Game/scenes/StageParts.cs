@@ -25,6 +25,7 @@ public sealed record StageParts
     public required FocusRig Focus { get; init; }
     public required LevelGifts Gifts { get; init; }
     public required HeartButton Heart { get; init; }
+    public required StageGround Ground { get; init; }
     public required RewardPanels Rewards { get; init; }
     /// Built by the run's first stage and kept across loads; later stages are given the same object.
     public required GameObject AdHost { get; init; }

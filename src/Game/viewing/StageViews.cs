@@ -55,4 +55,8 @@ public static class StageViews
         // From the south-west towards the pool and the back ledge.
         new(Viewpoint.Around(215, 306, 134), new Vector3(0, 10, 160), 45),
     };
+
+    /// What no gift may stand across: each viewpoint's line from its eye to short of what it looks at.
+    public static (Vector3 Eye, Vector3 Near)[] Sights(bool cave) =>
+        Array.ConvertAll(cave ? Cave : Main, v => (v.Eye, Vector3.Lerp(v.Eye, v.Target, 0.8f)));
 }
