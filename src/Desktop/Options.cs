@@ -1,20 +1,23 @@
 using System.Globalization;
 using DinoIsles.Desktop.Os;
 using DinoIsles.Desktop.Window;
+using DinoIsles.Game.Scenes;
 
 namespace DinoIsles.Desktop;
 
 /// The command line: --data-dir DIR, --frames N, --screenshot PATH, --ads on|off (off: every ad load fails),
-/// --safe-area x,y,w,h (a simulated notch: the safe area in window pixels from the top left) and --policy-url URL
-/// (the privacy-policy page, an absolute http or https address).
+/// --safe-area x,y,w,h (a simulated notch: the safe area in window pixels from the top left), --policy-url URL
+/// (the privacy-policy page, an absolute http or https address) and --scene NAME (the scene to start in).
 /// The first bad value is reported and parsing stops there: the program then refuses to start.
 public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Ads = true, string? PolicyUrl = null)
 {
     public SafeAreaOption? SafeArea { get; init; }
+    /// The scene to start in instead of the main stage.
+    public string? Scene { get; init; }
 
     public static Options Parse(string[] args, Action<string> error)
     {
-        string? dataDir = null, shot = null, policy = null;
+        string? dataDir = null, shot = null, policy = null, scene = null;
         int? frames = null;
         bool ads = true;
         SafeAreaOption? safeArea = null;
@@ -45,6 +48,11 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                     if (WebAddress.IsAllowed(url)) policy = url;
                     else problem = "--policy-url needs an absolute http or https address";
                     break;
+                case "--scene":
+                    string? name = Next();
+                    if (name != null && Stages.Names.Contains(name)) scene = name;
+                    else problem = $"--scene needs one of: {string.Join(", ", Stages.Names.Select(n => $"\"{n}\""))}";
+                    break;
                 default: problem = $"unknown option: {a}"; break;
             }
             if (problem != null)
@@ -53,7 +61,7 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                 return new Options(null, null, null);
             }
         }
-        return new Options(dataDir, frames, shot, ads, policy) { SafeArea = safeArea };
+        return new Options(dataDir, frames, shot, ads, policy) { SafeArea = safeArea, Scene = scene };
     }
 
     static string? Named(string option, string? value, ref string? problem)

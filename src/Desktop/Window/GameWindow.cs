@@ -8,7 +8,7 @@ public static class GameWindow
 {
     /// Runs the game; made, when given, is handed the host before the first frame (the start-up benchmark).
     public static int Run(Options options, Action<DesktopHost>? made = null) =>
-        Run(options, engine => GameScenes.Register(engine, options.PolicyUrl), GameScenes.MainStage, made);
+        Run(options, engine => GameScenes.Register(engine, options.PolicyUrl), options.Scene ?? GameScenes.MainStage, made);
 
     /// The loop on the scenes a program registers, starting with the first one named.
     public static int Run(Options options, Action<Engine> registerScenes, string firstScene, Action<DesktopHost>? made = null)

@@ -21,11 +21,7 @@ public sealed record StageGround(GameObject Root, IReadOnlyList<GameObject> Wayp
     public static StageGround Build(Scene scene, StageContent content, Landscape landscape, LevelPanel levels, StageFolders folders)
     {
         var plan = GroundPlans.For(content.IsCave);
-        var root = new GameObject("Ground", scene);
-        Layers(root.Transform, plan);
-        Crossings.Build(root.Transform, plan);
-        if (plan.Lake is Disc lake) World.Grounds.Lake.Build(root.Transform, lake, plan.Islands[0].Top.Y);
-        Decor(landscape.Root, plan, root.Transform);
+        var root = Terrain(scene, plan, landscape);
         GiftBarriers(folders, plan);
 
         var waypoints = plan.Folders.Select(f => PointFolder(scene, f, levels.Button)).ToList();
@@ -33,6 +29,17 @@ public sealed record StageGround(GameObject Root, IReadOnlyList<GameObject> Wayp
         var blockersSky = BlockerFolder(scene, plan, GateTrack.Auto, levels.Button);
         Equip(root.Transform, plan, folders, waypoints, content.IsCave);
         return new StageGround(root, waypoints, blockers, blockersSky);
+    }
+
+    /// "Ground": the navigation layers, the crossings' and the lake's models, and the decor walked round.
+    public static GameObject Terrain(Scene scene, GroundPlan plan, Landscape landscape)
+    {
+        var root = new GameObject("Ground", scene);
+        Layers(root.Transform, plan);
+        Crossings.Build(root.Transform, plan);
+        if (plan.Lake is Disc lake) World.Grounds.Lake.Build(root.Transform, lake, plan.Islands[0].Top.Y);
+        Decor(landscape.Root, plan, root.Transform);
+        return root;
     }
 
     /// The ground: each island's disc, and on each crossing a flat landing at both ends with the sloped span between.
@@ -134,7 +141,7 @@ public sealed record StageGround(GameObject Root, IReadOnlyList<GameObject> Wayp
     }
 
     /// A waypoint folder with its gate: children named by their area, invisible points on their layer.
-    static GameObject PointFolder(Scene scene, WaypointFolder plan, GameObject levelManager)
+    public static GameObject PointFolder(Scene scene, WaypointFolder plan, GameObject? levelManager)
     {
         var folder = new GameObject(plan.Name, scene);
         Points(folder.Transform, plan.Points);
@@ -192,25 +199,12 @@ public sealed record StageGround(GameObject Root, IReadOnlyList<GameObject> Wayp
             {
                 var animal = folder.GetChild(row).GameObject;
                 var roam = RoamPlans.For(species[row].Key);
-                var agent = animal.AddComponent<NavAgent>();
-                agent.AreaMask = RoamLayers.MaskOf(roam.Kind);
-                agent.Speed = roam.Speed;
-                agent.AngularSpeed = roam.Kind == RoamKind.Flyer ? 120 : 100;
-                agent.Radius = BodyRadius(animal);
-                if (animal.GetComponent<AnimalMotion>() is { } motion)
-                {
-                    motion.Pose = roam.Pose;
-                    motion.Flying = roam.Kind == RoamKind.Flyer;
-                }
+                Agent(animal, roam);
                 switch (roam.Kind)
                 {
                     case RoamKind.Walker:
                     case RoamKind.Flyer:
-                        var patrol = animal.AddComponent<Patrol>();
-                        patrol.pointFolder = waypoints[IndexOf(plan, plan.FolderFor(row, 10, roam.Kind))];
-                        patrol.Bird = roam.Kind == RoamKind.Flyer;
-                        patrol.HangoutExist = roam.Pose != HangoutPose.None;
-                        patrol.Speed = roam.Speed;
+                        Roam(animal, roam, waypoints[IndexOf(plan, plan.FolderFor(row, 10, roam.Kind))]);
                         break;
                     case RoamKind.Settler:
                         if (!settle.TryGetValue(species[row].Key, out var point))
@@ -242,6 +236,33 @@ public sealed record StageGround(GameObject Root, IReadOnlyList<GameObject> Wayp
                 }
             }
         }
+    }
+
+    /// The agent of the animal's layer, sized to its body, and its motion told how the species moves.
+    public static NavAgent Agent(GameObject animal, RoamPlan roam)
+    {
+        var agent = animal.AddComponent<NavAgent>();
+        agent.AreaMask = RoamLayers.MaskOf(roam.Kind);
+        agent.Speed = roam.Speed;
+        agent.AngularSpeed = roam.Kind == RoamKind.Flyer ? 120 : 100;
+        agent.Radius = BodyRadius(animal);
+        if (animal.GetComponent<AnimalMotion>() is { } motion)
+        {
+            motion.Pose = roam.Pose;
+            motion.Flying = roam.Kind == RoamKind.Flyer;
+        }
+        return agent;
+    }
+
+    /// A walker's or a flyer's roaming between the waypoints of a folder.
+    public static Patrol Roam(GameObject animal, RoamPlan roam, GameObject pointFolder)
+    {
+        var patrol = animal.AddComponent<Patrol>();
+        patrol.pointFolder = pointFolder;
+        patrol.Bird = roam.Kind == RoamKind.Flyer;
+        patrol.HangoutExist = roam.Pose != HangoutPose.None;
+        patrol.Speed = roam.Speed;
+        return patrol;
     }
 
     static int IndexOf(GroundPlan plan, WaypointFolder folder)

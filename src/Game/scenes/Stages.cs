@@ -3,9 +3,12 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes;
 
-/// The game's two stages, registered by scene name; the program starts the main one.
+/// The game's two stages and the recording scenes, registered by scene name; the program starts the main stage.
 public static class Stages
 {
+    /// Every scene Register registers.
+    public static readonly IReadOnlyList<string> Names = new[] { Stage.Main, Stage.Cave, Movie.MovieStage.Scene, Movie.MovieStage.SceneOne };
+
     public static void Register(Engine engine) => Register(engine, null);
 
     /// A program may give its own privacy-policy address.
@@ -16,5 +19,6 @@ public static class Stages
         if (policyAddress != null) (main, cave) = (main with { PolicyAddress = policyAddress }, cave with { PolicyAddress = policyAddress });
         engine.Scenes.Register(Stage.Main, scene => StageBuilder.Build(scene, StageLook.Main, main));
         engine.Scenes.Register(Stage.Cave, scene => StageBuilder.Build(scene, StageLook.Cave, cave));
+        Movie.MovieStage.Register(engine);
     }
 }
