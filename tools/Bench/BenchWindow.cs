@@ -23,6 +23,9 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
     public double DrawCpu { get; private set; }
     public int DrawnFrames { get; private set; }
 
+    /// Frames drawn each way (directly, building the kept picture, on the kept picture), by KeptWorld.Use.
+    public int[] Uses { get; } = new int[3];
+
     /// Wall milliseconds the last frame spent drawing.
     public double LastDrawMs { get; private set; }
 
@@ -34,6 +37,7 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         DrawCpu += ThreadCpu.Milliseconds() - c0;
         DrawnFrames++;
+        Uses[(int)host.Scene.LastUse]++;
     }
 
     public bool ReadInput(Engine engine)

@@ -19,11 +19,11 @@ public static class IdleBench
         var stage = new StageRun(dataDir, capped: true);
         stage.RunFor(5);
         Console.WriteLine($"boost: {stage.BoostState}");
-        var focused = Sample(seconds, () => stage.Loop.Frame());
+        var focused = Sample(seconds, () => stage.Loop.Frame(), stage.Window);
         Console.WriteLine(focused.Line("main stage, focused"));
         stage.Host.ForceUnfocused = true;
         stage.Loop.Frame();
-        var unfocused = Sample(seconds, () => stage.Loop.Frame());
+        var unfocused = Sample(seconds, () => stage.Loop.Frame(), stage.Window);
         Console.WriteLine(unfocused.Line("main stage, unfocused"));
         stage.Host.ForceUnfocused = false;
         stage.Loop.Frame();
@@ -42,20 +42,23 @@ public static class IdleBench
         return 0;
     }
 
-    public sealed record Idle(double Cpu, int Frames, FrameSamples Samples)
+    public sealed record Idle(double Cpu, int Frames, FrameSamples Samples, string Kept)
     {
         public string Line(string name) =>
             $"{name,-24} CPU {Cpu:F1} % of a core, {Frames / Samples.Times.Sum() * 1000:F1} frames/s, " +
-            $"main-thread CPU {Samples.CpuPerFrame:F2} ms/frame, allocated {Samples.BytesPerFrame:F0} B/frame";
+            $"main-thread CPU {Samples.CpuPerFrame:F2} ms/frame, allocated {Samples.BytesPerFrame:F0} B/frame" +
+            (Kept.Length > 0 ? $"; frames {Kept}" : "");
     }
 
-    static Idle Sample(double seconds, Action frame)
+    static Idle Sample(double seconds, Action frame, BenchWindow? window = null)
     {
+        var uses0 = window?.Uses.ToArray();
         var samples = new FrameSamples();
         double cpu0 = ThreadCpu.ProcessSeconds();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds) samples.Measure(frame);
         double cpu = (ThreadCpu.ProcessSeconds() - cpu0) / clock.Elapsed.TotalSeconds * 100;
-        return new Idle(cpu, samples.Count, samples);
+        string kept = window == null ? "" : $"direct {window.Uses[0] - uses0![0]}, built {window.Uses[1] - uses0[1]}, on the kept picture {window.Uses[2] - uses0[2]}";
+        return new Idle(cpu, samples.Count, samples, kept);
     }
 }
