@@ -6,9 +6,9 @@ namespace DinoIsles.Desktop.Render;
 
 /// Decides, frame by frame, whether the picture of the still world drawn earlier can stand in for drawing it
 /// again. The still world is every opaque group whose anchor is a root that holds still with nothing below it
-/// moving, and whose members have not changed for a few frames; the picture holds those groups with the sky behind them, under one view. It
-/// holds while the view, the set of still groups, their placements, members and materials stay as they were
-/// when it was drawn. Whatever else is drawn (moving parts, see-through parts, particles) goes on top every
+/// moving, and whose members have not changed for a few frames; the picture holds those groups with the sky
+/// behind them, under one view. It holds while the view, the set of still groups, their placements, members
+/// and materials stay as they were when it was drawn. Whatever else is drawn (moving parts, see-through parts, particles) goes on top every
 /// frame. A picture is only made from a frame that looks like the one before it, so a view that changes every
 /// frame (a drag) is drawn directly and costs nothing extra.
 public sealed class KeptWorld
@@ -29,16 +29,16 @@ public sealed class KeptWorld
     readonly List<Entry> kept = new();
     ViewState lastView, keptView;
     bool hasLast, hasKept;
+    readonly HashSet<Transform> stirring = new(ReferenceEqualityComparer.Instance);
 
     /// How the last decided frame was drawn.
     public Use Last { get; private set; }
 
-    readonly HashSet<Transform> stirring = new(ReferenceEqualityComparer.Instance);
-
-    /// Starts a frame's sorting of groups into still and moving: every root with a moving part below it is
-    /// noted first, so that a whole object (an animal breathing) is drawn one way, and its parts that touch
-    /// come out in the same order as when everything is drawn together.
-    public void Sort(List<RigidGroups.Group> live, MotionTracker motion)
+    /// Sorts the frame's groups into still and moving, noting the still ones for the picture; `still` gets
+    /// each group's answer. Every root with a moving part below it is found first, so that a whole object (an
+    /// animal breathing) is drawn one way, and its parts that touch come out in the same order as when
+    /// everything is drawn together.
+    public void Collect(List<RigidGroups.Group> live, MotionTracker motion, List<bool> still)
     {
         stirring.Clear();
         for (int i = 0; i < live.Count; i++)
@@ -49,18 +49,21 @@ public sealed class KeptWorld
             while (root.Parent != null) root = root.Parent;
             stirring.Add(root);
         }
+        still.Clear();
+        for (int i = 0; i < live.Count; i++)
+        {
+            var g = live[i];
+            bool s = SceneRenderer.IsOpaque(g) && g.Anchor.Parent == null && g.Settled && !stirring.Contains(g.Anchor)
+                && motion.IsRigid(g.Anchor);
+            if (s) Add(g);
+            still.Add(s);
+        }
     }
 
-    /// Whether a group's parts hold still in the world: fixed to a root that has held still for a while with
-    /// nothing below it moving, and the same members for a few frames. Call after Sort.
-    public bool IsStill(RigidGroups.Group g, MotionTracker motion) =>
-        g.Anchor.Parent == null && motion.IsRigid(g.Anchor) && g.Settled && !stirring.Contains(g.Anchor);
-
-    /// A group drawn as part of the still world this frame, with the colour it is drawn in.
-    public void Add(RigidGroups.Group g, PColor color)
+    void Add(RigidGroups.Group g)
     {
         var m = g.Material;
-        frame.Add(new Entry(g, g.Anchor.LocalToWorld, color, m?.Emission ?? 0, m?.Unlit ?? false, g.Changes));
+        frame.Add(new Entry(g, g.Anchor.LocalToWorld, m?.Color ?? PColor.White, m?.Emission ?? 0, m?.Unlit ?? false, g.Changes));
     }
 
     /// Once every still group of the frame has been added: how to draw it. With keep false the frame is drawn

@@ -111,17 +111,12 @@ public sealed class SceneRenderer : IDisposable
             SkyBackdrop.DrawFlat(settings, width, height);
             return;
         }
-        var view = ToCamera(cam);
-
-        var lightObj = FirstLight(engine);
-        var lightDir = lightObj == null ? Vector3.Normalize(new Vector3(-0.3f, -1, 0.4f)) : Handedness.Point(lightObj.Transform.Forward);
-        var lightRgb = lightObj == null ? Vector3.Zero : Colors.Rgb(lightObj.Color) * lightObj.Intensity;
-
+        var state = ViewState.Of(engine, cam, width, height);
+        var view = new Camera3D { Position = state.Eye, Target = state.Target, Up = state.Up, FovY = state.FovY, Projection = CameraProjection.Perspective };
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
-        lit.SetFrame(lightDir, lightRgb, Colors.Rgb(settings.AmbientColor), view.Position,
+        lit.SetFrame(state.LightDirection, state.Light, state.Ambient, view.Position,
             settings.Fog, settings.FogStartDistance, settings.FogEndDistance, Colors.Rgb(settings.FogColor));
-        frustum = new Frustum(view.Position, view.Target - view.Position, view.Up, cam.FieldOfView,
-            width / (float)Math.Max(height, 1), cam.NearClip, cam.FarClip);
+        frustum = new Frustum(view.Position, view.Target - view.Position, view.Up, cam.FieldOfView, state.Aspect, cam.NearClip, cam.FarClip);
         eye = view.Position;
         fovY = cam.FieldOfView;
         screenHeight = height;
@@ -137,36 +132,25 @@ public sealed class SceneRenderer : IDisposable
         var dropped = groups.Dropped;
         for (int i = 0; i < dropped.Count; i++) Free(dropped[i]);
         var live = groups.Live;
-        stillFlags.Clear();
-        kept.Sort(live, groups.Motion);
         for (int i = 0; i < live.Count; i++)
         {
             var g = live[i];
-            var color = g.Material?.Color ?? PColor.White;
-            if (color.A < 0.999f)
+            if (!IsOpaque(g))
             {
                 var members = g.Members;
                 for (int k = 0; k < members.Count; k++)
                     transparent.Add((members[k].r, Vector3.DistanceSquared(members[k].r.Transform.Position, gameEye)));
-                stillFlags.Add(false);
-                continue;
             }
-            bool still = kept.IsStill(g, groups.Motion);
-            if (still) kept.Add(g, color);
-            stillFlags.Add(still);
         }
-        var (skyTop, skyBottom) = SkyBackdrop.Colors(settings);
-        var state = new ViewState(view.Position, view.Target, view.Up, cam.FieldOfView, cam.NearClip, cam.FarClip, width, height,
-            lightDir, lightRgb, Colors.Rgb(settings.AmbientColor), settings.Fog, settings.FogStartDistance, settings.FogEndDistance,
-            settings.FogColor, skyTop, skyBottom);
+        kept.Collect(live, groups.Motion, stillFlags);
         var use = kept.Decide(state, KeepStill && Record == null);
 
         // The draws of the frame; a kept picture already shows the still groups.
         for (int i = 0; i < live.Count; i++)
         {
             var g = live[i];
+            if (!IsOpaque(g)) continue;
             var color = g.Material?.Color ?? PColor.White;
-            if (color.A < 0.999f) continue;
             bool still = stillFlags[i];
             if (still && use == KeptWorld.Use.Reuse)
             {
@@ -183,7 +167,7 @@ public sealed class SceneRenderer : IDisposable
             if (g.Dirty) Bake(g);
             DrawBaked(g, color, into);
         }
-        float aspect = width / (float)Math.Max(height, 1);
+        float aspect = state.Aspect;
         if (use == KeptWorld.Use.Direct)
         {
             Raylib.BeginMode3D(view);
@@ -232,14 +216,10 @@ public sealed class SceneRenderer : IDisposable
         draws.Clear();
     }
 
-    // The switched-on light that comes first in the tree.
-    static Light? FirstLight(Engine engine)
-    {
-        Light? first = null;
-        foreach (var l in engine.Kinds.Lights)
-            if (first == null || TreeOrder.Compare(l.GameObject, first.GameObject) < 0) first = l;
-        return first;
-    }
+    /// Parts of a material this opaque are drawn without blending, in any order, and write depth.
+    public const float OpaqueAlpha = 0.999f;
+
+    public static bool IsOpaque(RigidGroups.Group g) => (g.Material?.Color.A ?? 1) >= OpaqueAlpha;
 
     void Bake(RigidGroups.Group g)
     {
