@@ -74,6 +74,8 @@ public sealed class SceneRenderer : IDisposable
     public bool KeepStill { get; set; } = true;
     /// How the last frame drew the still world.
     public KeptWorld.Use LastUse => kept.Last;
+    /// The view the last frame was drawn from.
+    public ViewState LastView { get; private set; }
 
     public static Camera3D ToCamera(Platform.Camera cam)
     {
@@ -106,12 +108,15 @@ public sealed class SceneRenderer : IDisposable
     {
         var settings = engine.Render;
         var cam = Platform.Camera.Current(engine);
+        var clear = Colors.ToRaylib(settings.FogColor with { A = 1 });
         if (cam == null)
         {
+            Raylib.ClearBackground(clear);
             SkyBackdrop.DrawFlat(settings, width, height);
             return;
         }
         var state = ViewState.Of(engine, cam, width, height);
+        LastView = state;
         var view = new Camera3D { Position = state.Eye, Target = state.Target, Up = state.Up, FovY = state.FovY, Projection = CameraProjection.Perspective };
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         lit.SetFrame(state.LightDirection, state.Light, state.Ambient, view.Position,
@@ -170,6 +175,7 @@ public sealed class SceneRenderer : IDisposable
         float aspect = state.Aspect;
         if (use == KeptWorld.Use.Direct)
         {
+            Raylib.ClearBackground(clear);
             Raylib.BeginMode3D(view);
             opaque.AddRange(stillDraws);
             DrawOpaque(opaque);
@@ -180,7 +186,7 @@ public sealed class SceneRenderer : IDisposable
             if (use == KeptWorld.Use.Build)
             {
                 picture.Fit(width, height);
-                picture.Begin(Colors.ToRaylib(settings.FogColor with { A = 1 }));
+                picture.Begin(clear);
                 Raylib.BeginMode3D(view);
                 DrawOpaque(stillDraws);
                 sky.Draw(settings, view.Position, view.Target - view.Position, view.Up, cam.FieldOfView, aspect, cam.FarClip);
