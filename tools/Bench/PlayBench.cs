@@ -46,17 +46,7 @@ public static class PlayBench
 
         public void Click(string path) => Hold(BenchWindow.PointOf(Engine, path), 0.08);
 
-        /// A point on the islands that no interface element covers.
-        public Vector2 Island()
-        {
-            var size = Engine.Screen.Size;
-            for (float y = 0.55f; y > 0.2f; y -= 0.05f)
-            {
-                var p = new Vector2(size.X * 0.5f, size.Y * y);
-                if (!Engine.Ui.IsPointerOverUi(p)) return p;
-            }
-            throw new InvalidOperationException("no free point on the islands");
-        }
+        public Vector2 Island() => BenchWindow.Island(Engine);
     }
 
     public static int Run(string? dataDir)
