@@ -11,7 +11,7 @@ namespace DinoIsles.Bench;
 public static class FrameBench
 {
     /// How far the finger lies beside where it landed: the view turns a few degrees a second.
-    const float DragPixels = 12;
+    const float DragPixels = 6;
 
     public static int Run(string? dataDir, int frames, string? screenshot)
     {

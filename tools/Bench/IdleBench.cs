@@ -27,7 +27,10 @@ public static class IdleBench
         var stage = new StageRun(dataDir, capped: true);
         stage.RunFor(5);
         Console.WriteLine($"boost: {stage.BoostState}");
+        var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOCATIONS") != null ? new AllocationSampler() : null;
         var focused = Sample(seconds, () => stage.Loop.Frame(), stage.Window);
+        sampler?.Print();
+        sampler?.Dispose();
         Console.WriteLine(focused.Line("main stage, focused"));
         stage.Host.ForceUnfocused = true;
         stage.Loop.Frame();
