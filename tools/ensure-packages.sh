@@ -5,6 +5,8 @@ installed() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install o
 
 packages=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxcursor1 libxi6 libxinerama1 libxext6)
 if [ -z "${DISPLAY:-}" ]; then packages+=(xvfb xauth); fi
+# What the caller needs beyond that (the tests: xdotool, to click the window).
+packages+=(${extra_packages[@]+"${extra_packages[@]}"})
 
 missing=()
 for p in "${packages[@]}"; do installed "$p" || missing+=("$p"); done

@@ -1,16 +1,23 @@
 using System.Globalization;
+using DinoIsles.Desktop.Os;
+using DinoIsles.Desktop.Window;
 
 namespace DinoIsles.Desktop;
 
-/// The command line: --data-dir DIR, --frames N, --screenshot PATH, and --ads on|off (off: every ad load fails).
+/// The command line: --data-dir DIR, --frames N, --screenshot PATH, --ads on|off (off: every ad load fails),
+/// --safe-area x,y,w,h (a simulated notch: the safe area in window pixels from the top left) and --policy-url URL
+/// (the privacy-policy page, an absolute http or https address).
 /// The first bad value is reported and parsing stops there: the program then refuses to start.
-public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Ads = true)
+public sealed record Options(string? DataDir, int? Frames, string? Screenshot, bool Ads = true, string? PolicyUrl = null)
 {
+    public SafeAreaOption? SafeArea { get; init; }
+
     public static Options Parse(string[] args, Action<string> error)
     {
-        string? dataDir = null, shot = null;
+        string? dataDir = null, shot = null, policy = null;
         int? frames = null;
         bool ads = true;
+        SafeAreaOption? safeArea = null;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -29,6 +36,15 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                     if (onOff is "on" or "off") ads = onOff == "on";
                     else problem = "--ads needs on or off";
                     break;
+                case "--safe-area":
+                    safeArea = SafeAreaOption.Parse(Next());
+                    if (safeArea == null) problem = "--safe-area needs x,y,width,height in window pixels";
+                    break;
+                case "--policy-url":
+                    string? url = Next();
+                    if (WebAddress.IsAllowed(url)) policy = url;
+                    else problem = "--policy-url needs an absolute http or https address";
+                    break;
                 default: problem = $"unknown option: {a}"; break;
             }
             if (problem != null)
@@ -37,7 +53,7 @@ public sealed record Options(string? DataDir, int? Frames, string? Screenshot, b
                 return new Options(null, null, null);
             }
         }
-        return new Options(dataDir, frames, shot, ads);
+        return new Options(dataDir, frames, shot, ads, policy) { SafeArea = safeArea };
     }
 
     static string? Named(string option, string? value, ref string? problem)

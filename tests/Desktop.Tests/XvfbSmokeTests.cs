@@ -6,6 +6,7 @@ using SkiaSharp;
 namespace DinoIsles.Desktop.Tests;
 
 /// Runs the real program in a virtual X display for a few frames and reads its screenshot back.
+[Collection(WindowCollection.Name)]
 public class XvfbSmokeTests
 {
     const int Width = 540, Height = 960;
@@ -83,6 +84,51 @@ public class XvfbSmokeTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [SkippableFact]
+    public void TheSeaFadesInBehindTheIslandsAndItsColourStopsAtFullStrength()
+    {
+        var dir = Directory.CreateTempSubdirectory("dino-smoke-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"TUTORIAL\":\"DONE\"}");
+            string shot = Path.Combine(dir, "shot.png");
+            // By then the water's stored alpha is well past 1.
+            var (exit, output) = RunProgram("DinoIsles.dll", dir, shot, 300);
+            Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
+            Assert.True(exit == 0, $"exit code {exit}: {output}");
+            using var bmp = SKBitmap.Decode(shot);
+            // The lower left corner shows sky beside the home island: the water's own colour, not one pushed past it.
+            var corner = bmp.GetPixel(3, Height - 3);
+            Assert.True(corner.Red < 12 && Math.Abs(corner.Green - 24) <= 6 && corner.Blue > 245, $"corner {corner}");
+            // The island's rock below the home island stays in front of the water.
+            var rock = bmp.GetPixel(220, Height - 5);
+            Assert.True(rock.Red > 100 && rock.Blue < 180, $"rock {rock}");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [SkippableFact]
+    public void AFirstRunOpensOnTheTutorialsNightSky()
+    {
+        var dir = Directory.CreateTempSubdirectory("dino-smoke-").FullName;
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            var (exit, output) = RunProgram("DinoIsles.dll", dir, shot, 260);
+            Skip.If(exit == XvfbFailed, $"Xvfb could not start, the window test is skipped: {output}");
+            Assert.True(exit == 0, $"exit code {exit}: {output}");
+            using var bmp = SKBitmap.Decode(shot);
+            // The start panel has gone; the opening picture covers the islands, dark above and dawn below.
+            double night = Share(bmp, new SKRectI(0, 0, Width, 60), IsNight);
+            double dawn = Share(bmp, new SKRectI(0, Height - 60, Width, Height), IsNight);
+            Assert.True(night > 0.8, $"night sky covers {night:P1} of the top");
+            Assert.True(dawn < 0.1, $"night sky also covers {dawn:P1} of the bottom");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    static bool IsNight(SKColor c) => c.Red < 80 && c.Green < 70 && c.Blue > c.Red + 25;
 
     static (int exit, string output) RunProgram(string dll, string dataDir, string shot, int frames) =>
         Run(dll, "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", shot);

@@ -14,6 +14,7 @@ Measure.Print("main stage frame that ticks the bank",
     Measure.Run(200, 3000, () => host.Frame(1f)), 50);
 LevelBench.Run();
 RewardBench.Run();
+RoamingBench.Run();
 
 // Flush of a file store holding every key of both slots and the global keys.
 var dir = Path.Combine(Path.GetTempPath(), "dino-isles-bench-" + Environment.ProcessId);

@@ -102,4 +102,27 @@ public class InterfaceTests
         host.Tap(Centre);
         Assert.Equal(new[] { "Far click" }, log);
     }
+
+    [Fact]
+    public void A_filtered_element_takes_pointers_only_where_its_filter_says_so()
+    {
+        var log = new List<string>();
+        var host = new HeadlessHost(e => e.Scenes.Register("S", s =>
+        {
+            AddButton(Canvas(s, "Back", 1), "Under", log);
+            var cover = new GameObject("Cover", Canvas(s, "Front", 5).Transform, ui: true);
+            cover.RectTransform!.Stretch();
+            var image = cover.AddComponent<Image>();
+            // An opening 100 units wide round the centre.
+            image.RaycastFilter = p => MathF.Abs(p.X - 540) > 50;
+        })).Load("S");
+
+        host.Tap(Centre);
+        Assert.Equal(new[] { "Under down", "Under up", "Under click" }, log);
+
+        log.Clear();
+        host.Tap(Centre + new Vector2(120, 0));
+        Assert.Empty(log);
+        Assert.True(host.Engine.Ui.IsPointerOverUi(Centre + new Vector2(120, 0)));
+    }
 }

@@ -49,7 +49,7 @@ public class NavigationTests
         {
             var wall = new GameObject("Wall", s);
             wall.Transform.Position = new Vector3(0, 2, 0);
-            wall.AddComponent<NavObstacle>().Size = new Vector3(2, 3, 16);
+            wall.AddComponent<NavBarrier>().Size = new Vector3(2, 3, 16);
         });
         agent.SetDestination(new Vector3(10, 0, 0));
         engine.Step(0.05f);
@@ -70,7 +70,7 @@ public class NavigationTests
         var (engine, agent) = Ground(s =>
         {
             wall = new GameObject("Wall", s);
-            wall.AddComponent<NavObstacle>().Size = new Vector3(2, 3, 16);
+            wall.AddComponent<NavBarrier>().Size = new Vector3(2, 3, 16);
             wall.SetActive(false);
         });
         agent.SetDestination(new Vector3(10, 0, 0));
@@ -90,8 +90,8 @@ public class NavigationTests
         var (engine, agent) = Ground(s =>
         {
             var pillar = new GameObject("Pillar", s);
-            pillar.AddComponent<NavObstacle>().Shape = NavObstacleShape.Disc;
-            pillar.GetComponent<NavObstacle>()!.Radius = 2;
+            pillar.AddComponent<NavBarrier>().Shape = NavBarrierShape.Disc;
+            pillar.GetComponent<NavBarrier>()!.Radius = 2;
         });
         agent.Radius = 0.5f;
         agent.SetDestination(new Vector3(x, 0, z));
@@ -149,4 +149,127 @@ public class NavigationTests
         engine.Step(0.1f);
         Assert.InRange(agent.Transform.EulerAngles.Y, 8.9f, 9.1f);
     }
+
+    const int Earth = 0, Air = 1, Water = 2;
+
+    /// A meadow (ground) with a lake (water) in its middle, a sky layer above both, a ramp up to a ledge,
+    /// and one agent for each layer at the meadow's west edge.
+    static (Engine, NavAgent walker, NavAgent flyer, NavAgent swimmer) Layers(Action<Scene>? extra = null)
+    {
+        var engine = World.Load(s =>
+        {
+            var ground = new GameObject("Meadow", s).AddComponent<NavSurface>();
+            ground.AddDisc(new Vector3(0, 0, 0), 30).AddDisc(new Vector3(60, 10, 0), 10).AddRamp(new Vector3(28, 0, 0), new Vector3(52, 10, 0), 4);
+            var lake = new GameObject("Lake", s).AddComponent<NavSurface>();
+            lake.Area = Water;
+            lake.AddDisc(new Vector3(0, -1, 0), 10);
+            new GameObject("LakeShore", s).AddComponent<NavBarrier>().Shape = NavBarrierShape.Disc;
+            s.Roots[^1].GetComponent<NavBarrier>()!.Radius = 10;
+            s.Roots[^1].GetComponent<NavBarrier>()!.AreaMask = NavAreas.Mask(Earth);
+            var sky = new GameObject("Sky", s).AddComponent<NavSurface>();
+            sky.Area = Air;
+            sky.AddDisc(new Vector3(0, 25, 0), 40);
+            Agent(s, "Walker", new Vector3(-25, 0, 0), Earth);
+            Agent(s, "Flyer", new Vector3(-25, 0, 0), Air);
+            Agent(s, "Swimmer", new Vector3(-5, 0, 0), Water);
+            extra?.Invoke(s);
+        });
+        NavAgent Get(string n) => engine.FindPath(n)!.GetComponent<NavAgent>()!;
+        return (engine, Get("Walker"), Get("Flyer"), Get("Swimmer"));
+
+        static void Agent(Scene s, string name, Vector3 at, int area)
+        {
+            var o = new GameObject(name, s);
+            o.Transform.Position = at;
+            var a = o.AddComponent<NavAgent>();
+            a.Speed = 10;
+            a.Radius = 0.5f;
+            a.AreaMask = NavAreas.Mask(area);
+        }
+    }
+
+    [Fact]
+    public void Each_agent_keeps_to_the_areas_of_its_mask()
+    {
+        var (engine, walker, flyer, swimmer) = Layers();
+        engine.Step(0.05f);
+        // Each stands on its own layer: the flyer up in the sky, the swimmer on the water.
+        Assert.Equal(0, walker.Transform.Position.Y, 3);
+        Assert.Equal(25, flyer.Transform.Position.Y, 3);
+        Assert.Equal(-1, swimmer.Transform.Position.Y, 3);
+
+        // All three asked across the lake to the meadow's far side.
+        var across = new Vector3(25, 0, 0);
+        foreach (var a in new[] { walker, flyer, swimmer }) a.SetDestination(across);
+        Walk(engine, 12, () =>
+        {
+            var w = walker.Transform.Position;
+            Assert.True(new Vector2(w.X, w.Z).Length() >= 10.4f, $"the walker waded into the lake at {w}");
+            Assert.True(new Vector2(swimmer.Transform.Position.X, swimmer.Transform.Position.Z).Length() <= 10.01f, "the swimmer left the water");
+            Assert.Equal(25, flyer.Transform.Position.Y, 3);
+        });
+        World.AssertNear(new Vector3(25, 0, 0), walker.Transform.Position, 0.01f);
+        World.AssertNear(new Vector3(25, 25, 0), flyer.Transform.Position, 0.01f);
+        // The flyer went straight over; the walker went round; the swimmer stopped at the far shore.
+        Assert.InRange(swimmer.Transform.Position.X, 9.9f, 10.01f);
+    }
+
+    [Fact]
+    public void A_ramp_carries_the_walker_up_evenly_and_onto_the_ledge()
+    {
+        var (engine, walker, _, _) = Layers();
+        walker.Transform.Position = new Vector3(20, 0, 0);
+        engine.Step(0.05f);
+        walker.SetDestination(new Vector3(63, 0, 0));
+        engine.Step(0.05f);
+        Assert.Equal(NavPathStatus.Complete, walker.PathStatus);
+        Walk(engine, 6, () =>
+        {
+            var p = walker.Transform.Position;
+            // Between the meadow's rim and the ledge's, only the ramp is under it.
+            if (p.X > 30 && p.X < 50) Assert.Equal((p.X - 28) / 24 * 10, p.Y, 2);
+        });
+        World.AssertNear(new Vector3(63, 10, 0), walker.Transform.Position, 0.01f);
+    }
+
+    [Fact]
+    public void The_map_is_kept_between_frames_and_made_again_only_when_a_surface_or_barrier_changes()
+    {
+        GameObject gate = null!;
+        var (engine, walker, flyer, _) = Layers(s =>
+        {
+            gate = new GameObject("Gate", s);
+            gate.Transform.Position = new Vector3(0, 0, 20);
+            var bar = gate.AddComponent<NavBarrier>();
+            bar.Size = new Vector3(2, 2, 10);
+            bar.AreaMask = NavAreas.Mask(Earth);
+            gate.SetActive(false);
+        });
+        var first = NavMap.Of(engine);
+        engine.Frames(5, 0.05f);
+        Assert.Same(first, NavMap.Of(engine));
+
+        walker.Transform.Position = new Vector3(-20, 0, 20);
+        flyer.Transform.Position = new Vector3(-20, 25, 20);
+        engine.Step(0.05f);
+        walker.SetDestination(new Vector3(20, 0, 20));
+        flyer.SetDestination(new Vector3(20, 0, 20));
+        engine.Step(0.05f);
+        Assert.Single(walker.Corners);
+
+        gate.SetActive(true);
+        var gated = NavMap.Of(engine);
+        Assert.NotSame(first, gated);
+        Assert.False(gated.IsWalkable(new Vector3(0, 0, 20), 0, NavAreas.Mask(Earth)));
+        Assert.True(gated.IsWalkable(new Vector3(0, 25, 20), 0, NavAreas.Mask(Air)));
+        engine.Step(0.05f);
+        // The walker's way is cut, so it plans round; the flyer's is not, so it keeps its one straight leg.
+        Assert.True(walker.Corners.Count > 1);
+        Assert.Single(flyer.Corners);
+
+        gate.GetComponent<NavBarrier>()!.AreaMask = NavAreas.Mask(Air);
+        Assert.NotSame(gated, NavMap.Of(engine));
+        Assert.True(NavMap.Of(engine).IsWalkable(new Vector3(0, 0, 20), 0, NavAreas.Mask(Earth)));
+    }
 }
+

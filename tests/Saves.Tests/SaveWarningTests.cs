@@ -21,10 +21,14 @@ public sealed class SaveWarningTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder.Prefs, "in the way"));
     }
 
-    [Fact]
-    public void A_failing_save_is_told_beside_the_counter_for_a_while_and_the_game_goes_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a notch takes the screen's top: the counter and the card both move down out of it
+    public void A_failing_save_is_told_beside_the_counter_for_a_while_and_the_game_goes_on(bool notch)
     {
         var stage = new FileStage(folder);
+        var screen = stage.Host.Engine.Screen;
+        if (notch) screen.SafeArea = new Platform.Rect(0, 0, screen.Width, screen.Height - 160);
         stage.Host.Run(1);
         Assert.Null(stage.Warning.Showing);
 

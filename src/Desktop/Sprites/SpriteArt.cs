@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace DinoIsles.Desktop.Sprites;
 
-public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Animal, Flake, Video, Clock }
+public enum SpriteKind { Heart, Note, Speaker, Gear, Pin, Camera, Panel, Button, Frame, Circle, Glow, Sparkle, Lock, Rock, Star, Orb, Gift, Paw, Close, Eye, Arrow, Animal, Flake, Video, Clock, Views, Save, Check }
 
 /// What one picture name is drawn as; a switched-off picture gets a slash across.
 public readonly record struct SpriteArtKey(SpriteKind Kind, bool Off = false);
@@ -23,8 +23,10 @@ public static class SpriteArt
         [SpriteNames.Rock] = new(SpriteKind.Rock), [SpriteNames.Lock] = new(SpriteKind.Lock),
         [SpriteNames.Eye] = new(SpriteKind.Eye), [SpriteNames.Close] = new(SpriteKind.Close),
         [SpriteNames.Camera] = new(SpriteKind.Camera), [SpriteNames.Snowflake] = new(SpriteKind.Flake),
-        [SpriteNames.Setting] = new(SpriteKind.Gear), [SpriteNames.Map] = new(SpriteKind.Pin),
+        [SpriteNames.Views] = new(SpriteKind.Views), [SpriteNames.Setting] = new(SpriteKind.Gear), [SpriteNames.Map] = new(SpriteKind.Pin),
         [SpriteNames.Video] = new(SpriteKind.Video), [SpriteNames.Clock] = new(SpriteKind.Clock),
+        [SpriteNames.Save] = new(SpriteKind.Save), [SpriteNames.Check] = new(SpriteKind.Check),
+        [SpriteNames.Arrow] = new(SpriteKind.Arrow), [SpriteNames.Frame] = new(SpriteKind.Frame),
         [SpriteNames.MusicOn] = new(SpriteKind.Note), [SpriteNames.MusicOff] = new(SpriteKind.Note, Off: true),
         [SpriteNames.SoundOn] = new(SpriteKind.Speaker), [SpriteNames.SoundOff] = new(SpriteKind.Speaker, Off: true),
         // The particles' picture when they name none.
@@ -40,8 +42,8 @@ public static class SpriteArt
     public static SpriteKind KindOf(string path) =>
         Known.TryGetValue(path, out var art) ? art.Kind : AnimalIcons.SpeciesOf(path) != null ? SpriteKind.Animal : SpriteKind.Panel;
 
-    /// Panels and buttons stretch to the box; everything else keeps its square shape.
-    public static bool Stretches(SpriteKind k) => k is SpriteKind.Panel or SpriteKind.Button;
+    /// Panels, buttons and frames stretch to the box; everything else keeps its square shape.
+    public static bool Stretches(SpriteKind k) => k is SpriteKind.Panel or SpriteKind.Button or SpriteKind.Frame;
 
     /// The picture at a pixel size. A tinted picture is drawn in light greys so the tint shows as its own colour;
     /// panels and buttons take a corner radius in pixels (0 for the default).
@@ -130,6 +132,18 @@ public static class SpriteArt
         p.Close();
         var hole = Circle(128, 128, 36);
         return Difference(p, hole);
+    }
+
+    // Pointing down: a shaft and a broad head, rounded.
+    static SKPath Arrow()
+    {
+        var p = new SKPath();
+        p.MoveTo(92, 24); p.LineTo(164, 24); p.LineTo(164, 120); p.LineTo(224, 120); p.LineTo(128, 236);
+        p.LineTo(32, 120); p.LineTo(92, 120);
+        p.Close();
+        using var round = SKPathEffect.CreateCorner(16);
+        using var paint = new SKPaint { PathEffect = round, Style = SKPaintStyle.Fill };
+        return paint.GetFillPath(p);
     }
 
     static SKPath Pin()
@@ -227,6 +241,26 @@ public static class SpriteArt
         c.DrawLine(44, 44, 212, 212, red);
     }
 
+    /// An arrow down into an open tray.
+    static SKPath SaveArrow()
+    {
+        var arrow = new SKPath();
+        arrow.MoveTo(108, 30); arrow.LineTo(148, 30); arrow.LineTo(148, 112); arrow.LineTo(188, 112);
+        arrow.LineTo(128, 176); arrow.LineTo(68, 112); arrow.LineTo(108, 112); arrow.Close();
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 26, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        var tray = new SKPath();
+        tray.MoveTo(40, 150); tray.LineTo(40, 214); tray.LineTo(216, 214); tray.LineTo(216, 150);
+        return Union(arrow, stroke.GetFillPath(tray));
+    }
+
+    static SKPath Tick()
+    {
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 40, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        var tick = new SKPath();
+        tick.MoveTo(50, 136); tick.LineTo(106, 190); tick.LineTo(208, 70);
+        return stroke.GetFillPath(tick);
+    }
+
     static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? a;
     static SKPath Difference(SKPath a, SKPath b) => a.Op(b, SKPathOp.Difference) ?? a;
 
@@ -250,8 +284,19 @@ public static class SpriteArt
             radius = MathF.Min(radius, MathF.Min(r.Height, r.Width) / 2);
             using var path = new SKPath();
             path.AddRoundRect(r, radius, radius);
+            if (kind == SpriteKind.Frame) { Ring(c, path, m); return; }
             if (kind == SpriteKind.Button) Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xE4, 0xE8, 0xF2), m * 0.35f, gloss: true, size: MathF.Min(w, h));
             else Shape(c, path, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xF3, 0xF1, 0xEC), m * 0.25f, gloss: false, size: MathF.Min(w, h));
+        }
+
+        // A glowing outline round a box, for a control to be pointed at.
+        void Ring(SKCanvas c, SKPath path, float m)
+        {
+            float width = MathF.Max(4, m * 1.1f);
+            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width * 2.2f, Color = Tone(new SKColor(255, 255, 255, 110)), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 0.6f) };
+            c.DrawPath(path, glow);
+            using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = Tone(SKColors.White) };
+            c.DrawPath(path, line);
         }
 
         // One filled shape: soft shadow, vertical gradient, darker rim, and a gloss on its upper half.
@@ -297,6 +342,7 @@ public static class SpriteArt
                 case SpriteKind.Speaker: Shape(c, Speaker(), Hex(0x7FE3D4), Hex(0x1FAE9B), 7); break;
                 case SpriteKind.Gear: Shape(c, Gear(), Hex(0xC9D6EA), Hex(0x7D91B5), 7); break;
                 case SpriteKind.Pin: Shape(c, Pin(), Hex(0xFF9B7A), Hex(0xF0553A), 7); break;
+                case SpriteKind.Arrow: Shape(c, Arrow(), Hex(0xFFFFFF), Hex(0xE6EBF5), 7); break;
                 case SpriteKind.Camera: Camera(c); break;
                 case SpriteKind.Circle: Shape(c, Circle(128, 128, 104), Hex(0xFFFFFF), Hex(0xE6EBF5), 6); break;
                 case SpriteKind.Orb: Shape(c, Circle(128, 128, 100), Hex(0xA9F0FF), Hex(0x3AA8F0), 6); break;
@@ -312,6 +358,9 @@ public static class SpriteArt
                 case SpriteKind.Eye: Eye(c); break;
                 case SpriteKind.Video: Video(c); break;
                 case SpriteKind.Clock: Clock(c); break;
+                case SpriteKind.Views: Views(c); break;
+                case SpriteKind.Save: Shape(c, SaveArrow(), Hex(0xFFFFFF), Hex(0xDDF3EC), 6); break;
+                case SpriteKind.Check: Shape(c, Tick(), Hex(0x9CF2C6), Hex(0x1FA872), 7); break;
             }
         }
 
@@ -327,6 +376,38 @@ public static class SpriteArt
             using var spot = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 200) };
             c.DrawCircle(116, 132, 9, spot);
             c.DrawCircle(200, 102, 9, new SKPaint { IsAntialias = true, Color = Hex(0xFFE36B) });
+        }
+
+        // A small camera inside two turning arrows, on a disc, with a badge at the lower right for the number.
+        void Views(SKCanvas c)
+        {
+            Shape(c, Circle(124, 124, 108), Hex(0xFFFFFF), Hex(0xE3ECF5), 6);
+            using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
+            var arrows = new SKPath();
+            foreach (float start in new[] { 200f, 20f })
+            {
+                var arc = new SKPath();
+                arc.AddArc(new SKRect(44, 44, 204, 204), start, 120);
+                arrows = Union(arrows, stroke.GetFillPath(arc));
+                float a = (start + 120) * MathF.PI / 180;
+                var tip = new SKPoint(124 + 80 * MathF.Cos(a), 124 + 80 * MathF.Sin(a));
+                var along = new SKPoint(-MathF.Sin(a), MathF.Cos(a));
+                var outward = new SKPoint(MathF.Cos(a), MathF.Sin(a));
+                var head = new SKPath();
+                head.MoveTo(tip.X + along.X * 26, tip.Y + along.Y * 26);
+                head.LineTo(tip.X + outward.X * 22, tip.Y + outward.Y * 22);
+                head.LineTo(tip.X - outward.X * 22, tip.Y - outward.Y * 22);
+                head.Close();
+                arrows = Union(arrows, head);
+            }
+            Shape(c, arrows, Hex(0x7FE3D4), Hex(0x1FAE9B), 5, gloss: false);
+            var body = new SKPath();
+            body.AddRoundRect(new SKRect(84, 102, 164, 156), 12, 12);
+            var top = new SKPath();
+            top.AddRoundRect(new SKRect(106, 90, 142, 110), 6, 6);
+            Shape(c, Union(body, top), Hex(0x8FD3FF), Hex(0x3D8FE0), 5, gloss: false);
+            Shape(c, Circle(124, 129, 17), Hex(0x4A5A7A), Hex(0x1E2740), 0, gloss: false);
+            Shape(c, Circle(198, 198, 50), Hex(0x2FC4C4), Hex(0x00898A), 6, gloss: false);
         }
 
         void Lock(SKCanvas c)

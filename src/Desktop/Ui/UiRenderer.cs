@@ -24,10 +24,11 @@ public sealed class UiRenderer
     // The font chains' joined names, made once per chain rather than once per text and frame.
     readonly Dictionary<IReadOnlyList<string>, string> chainNames = new(ReferenceEqualityComparer.Instance);
 
-    public UiRenderer(TextTextures texts, SpriteTextures sprites)
+    public UiRenderer(TextTextures texts, SpriteTextures sprites, MadePictures made)
     {
         this.texts = texts;
         this.sprites = sprites;
+        this.made = made;
     }
 
     /// Draws a picture, a text, a box and a rounded box once, unseen (the next frame clears them), so that a
@@ -43,6 +44,8 @@ public sealed class UiRenderer
         Raylib.DrawRectangleRounded(new Rectangle(0, 0, 16, 16), 0.5f, 8, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
     }
+
+    readonly MadePictures made;
 
     /// A canvas rectangle (y up, origin bottom-left) in window pixels (y down).
     public static Rectangle ToScreen(Rect r, float scale, Vector2 offset, int height) =>
@@ -69,6 +72,11 @@ public sealed class UiRenderer
             if (d.Graphic.GameObject.RectTransform is not { } rt) continue;
             var box = ToScreen(rt.CanvasRect, scale, offset, height);
             var tint = d.Graphic.Material is { } m ? Colors.Times(d.Graphic.Color, m.Color) : d.Graphic.Color;
+            if (d.Graphic is PImage { Sprite: null } shaded && shaded.Material is { } sm && sm.HasColor(BottomColor))
+            {
+                DrawShaded(box, tint, sm.GetColor(BottomColor), d.Canvas.WorldCamera != null);
+                continue;
+            }
             if (tint.A <= 0.002f) continue;
             switch (d.Graphic)
             {
@@ -78,6 +86,19 @@ public sealed class UiRenderer
         }
         if (clip != null) Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+    }
+
+    /// A plain image whose material has this colour shades from its own colour at the top to this one at the bottom.
+    public const string BottomColor = "_ButtomColor";
+
+    // Colours may carry an alpha past 1; the pixels take at most 1. A canvas with a world camera stands at that
+    // camera's far plane, so the world hides it.
+    static void DrawShaded(Rectangle box, PColor top, PColor bottom, bool behindWorld)
+    {
+        top = top with { A = Math.Clamp(top.A, 0, 1) };
+        bottom = bottom with { A = Math.Clamp(bottom.A, 0, 1) };
+        if (top.A <= 0.002f && bottom.A <= 0.002f) return;
+        Gradient.Draw(box, Colors.Premultiplied(top), Colors.Premultiplied(bottom), behindWorld);
     }
 
     // The scale the element and its parents add (a pulsing button), beyond the canvas's own.
@@ -95,6 +116,7 @@ public sealed class UiRenderer
         float fill = Math.Clamp(img.FillAmount, 0, 1);
         if (fill <= 0 || box.Width < 0.5f || box.Height < 0.5f) return;
         var color = Colors.Premultiplied(tint);
+        if (img.Sprite?.Texture is { } picture) { DrawMade(img.Sprite, picture, box, color, img.PreserveAspect); return; }
         if (img.Sprite == null)
         {
             if (fill < 1 && img.FillMethod == FillMethod.Radial360) { RadialFill.Draw(null, box, fill, color); return; }
@@ -124,6 +146,22 @@ public sealed class UiRenderer
     }
 
     bool OutOfTime() => System.Diagnostics.Stopwatch.GetTimestamp() > makingEnds;
+
+    /// A picture made at run time: the sprite's part of it, fitted inside the box when it keeps its aspect.
+    void DrawMade(Sprite sprite, Texture picture, Rectangle box, Raylib_cs.Color color, bool keepAspect)
+    {
+        if (made.Get(picture) is not { } tex || sprite.Rect.Width <= 0 || sprite.Rect.Height <= 0) return;
+        var r = sprite.Rect;
+        // The sprite's rectangle counts from the lower left, the texture's rows from the top.
+        var src = new Rectangle(r.X, tex.Height - r.YMax, r.Width, r.Height);
+        var dest = box;
+        if (keepAspect)
+        {
+            float s = MathF.Min(box.Width / r.Width, box.Height / r.Height);
+            dest = new Rectangle(box.X + (box.Width - r.Width * s) / 2, box.Y + (box.Height - r.Height * s) / 2, r.Width * s, r.Height * s);
+        }
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, color);
+    }
 
     static Rectangle Crop(Rectangle r, float fill, FillMethod method)
     {

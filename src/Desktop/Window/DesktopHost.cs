@@ -7,6 +7,7 @@ using DinoIsles.Desktop.Render;
 using DinoIsles.Desktop.Sprites;
 using DinoIsles.Desktop.Text;
 using DinoIsles.Desktop.Ui;
+using DinoIsles.Game.Economy;
 using DinoIsles.Platform;
 using Raylib_cs;
 
@@ -24,13 +25,14 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     readonly SpriteTextures sprites = new();
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly MadePictures made;
     readonly SoundPlayer sound;
     readonly FrameCapture capture;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     readonly Func<Vector2, bool> overUi;
     readonly FramePacer pacer = new();
     // Input taken from raylib's queues before the wait for the next frame, which polls again and empties them.
-    bool backBeforeWait;
+    bool backPressed, viewerPressed;
     float wheelBeforeWait;
     double swept;
     int iconsWarmed;
@@ -49,13 +51,15 @@ public sealed class DesktopHost : IHostWindow, IDisposable
 
     /// The engine and its services for a data folder. It needs no window, so the first stage can be loaded into
     /// it on another thread while the window opens; the screen starts at the window's size. `ads`: whether the
-    /// window's ad network fills its loads.
-    public static Engine CreateEngine(string dataDir, Action<string> log, bool ads = true)
+    /// window's ad network fills its loads. `safeArea` simulates a notch: the safe area in the window as it opens,
+    /// which keeps its share of a resized window.
+    public static Engine CreateEngine(string dataDir, Action<string> log, bool ads = true, SafeAreaOption? safeArea = null)
     {
         // The program has checked and made the folder; the tools that run the game have not.
         Directory.CreateDirectory(dataDir);
         var screen = new Platform.Screen();
         screen.Resize(DefaultWidth, DefaultHeight);
+        if (safeArea is { } area) screen.SafeArea = area.InWindow(screen.Width, screen.Height);
         var spriteRegistry = new SpriteRegistry();
         foreach (var path in SpriteArt.Known.Keys) spriteRegistry.Register(path);
         var network = new WindowAds(ads);
@@ -64,7 +68,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             Prefs = SaveTrace.Wrap(new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"), log)),
             Screen = screen,
             Sprites = spriteRegistry,
-            Android = new DesktopAndroidBridge(log),
+            Android = new DesktopAndroidBridge(UserPictures.Folder()),
             Language = new DeviceLanguage(),
             Web = new WebAddress(log),
             Capture = new FrameCapture(dataDir, log),
@@ -89,7 +93,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         fonts = new FontLibrary(log);
         texts = new TextTextures(fonts);
         scene = new SceneRenderer(sprites);
-        ui = new UiRenderer(texts, sprites);
+        ui = new UiRenderer(texts, sprites, made = new MadePictures(log));
         sound = new SoundPlayer(new ClipLibrary(), Raylib.IsAudioDeviceReady(), log);
         WheelNotches.Install(log);
     }
@@ -161,17 +165,22 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         Engine.Input.SetTouches(frame.Touches);
         Engine.Input.SetMouse(frame.Position, frame.WentDown, frame.Held);
         // The queue of pressed keys also holds a key let go again within the same frame, which the key's state misses.
-        bool back = backBeforeWait | TakeBack();
-        backBeforeWait = false;
+        TakeKeys();
+        bool back = backPressed, viewer = viewerPressed;
+        backPressed = viewerPressed = false;
+        // The saved-data viewer, for developers.
+        if (viewer) SaveDataView.Toggle(Engine);
         if (back) Engine.Input.PressBack();
         return back;
     }
 
-    static bool TakeBack()
+    void TakeKeys()
     {
-        bool back = false;
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) back |= key == (int)KeyboardKey.Escape;
-        return back;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            backPressed |= key == (int)KeyboardKey.Escape;
+            viewerPressed |= key == (int)KeyboardKey.F12;
+        }
     }
 
     // The frame is shown and raylib has read the events so far; the next frame is read after the wait, as raylib's
@@ -184,7 +193,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             pacer.Wait();
             return;
         }
-        backBeforeWait |= TakeBack();
+        TakeKeys();
         if (!WheelNotches.Installed) wheelBeforeWait += Raylib.GetMouseWheelMove();
         pacer.Wait();
         Raylib.PollInputEvents();
@@ -213,6 +222,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             texts.Sweep(now);
             sprites.Sweep(now);
         }
+        made.Sweep();
         WaitForNextFrame();
     }
 
@@ -222,6 +232,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         scene.Dispose();
         texts.Dispose();
         sprites.Dispose();
+        made.Dispose();
         fonts.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();

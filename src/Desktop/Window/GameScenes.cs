@@ -11,9 +11,11 @@ public static class GameScenes
 {
     public const string MainStage = Stage.Main;
 
-    public static void Register(Engine engine)
+    public static void Register(Engine engine) => Register(engine, null);
+
+    public static void Register(Engine engine, string? policyAddress)
     {
-        Stages.Register(engine);
+        Stages.Register(engine, policyAddress);
         AnimalIcons.Register(engine);
         SaveWarning.Install(engine);
     }

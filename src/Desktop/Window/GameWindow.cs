@@ -8,13 +8,13 @@ public static class GameWindow
 {
     /// Runs the game; made, when given, is handed the host before the first frame (the start-up benchmark).
     public static int Run(Options options, Action<DesktopHost>? made = null) =>
-        Run(options, GameScenes.Register, GameScenes.MainStage, made);
+        Run(options, engine => GameScenes.Register(engine, options.PolicyUrl), GameScenes.MainStage, made);
 
     /// The loop on the scenes a program registers, starting with the first one named.
     public static int Run(Options options, Action<Engine> registerScenes, string firstScene, Action<DesktopHost>? made = null)
     {
         string dataDir = options.DataDir ?? FilePreferenceStore.DefaultDataFolder();
-        var engine = DesktopHost.CreateEngine(dataDir, Console.WriteLine, options.Ads);
+        var engine = DesktopHost.CreateEngine(dataDir, Console.WriteLine, options.Ads, options.SafeArea);
         registerScenes(engine);
         var load = WarmUp.Start(engine, firstScene);
         DesktopHost.OpenWindow(capped: true);

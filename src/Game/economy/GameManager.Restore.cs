@@ -1,4 +1,5 @@
 using DinoIsles.Game.Progression;
+using DinoIsles.Game.Shell;
 using DinoIsles.Game.World;
 using DinoIsles.Platform;
 
@@ -41,12 +42,14 @@ public sealed partial class GameManager
         CharaSizelUp(UnitSizeUp);
         // 4. the style is applied at step 16
         uiHaikeiNo = Prefs.GetString(KEY_HAIKEINO, "１");
-        // 5. music switch: Volume(uiVolume), then SettingManager.PrefVolume(uiVolume)
+        // 5. music switch, shown on the settings panel too
         uiVolume = Prefs.GetString(SaveKeys.KEY_VOLUME, "ON");
         Volume(uiVolume);
-        // 6. sound switch: VolumeSE(uiVolumeSE), then SettingManager.PrefVolumeSE(uiVolumeSE)
+        _settingManager?.GetComponent<SettingManager>()?.PrefVolume(uiVolume);
+        // 6. sound switch
         uiVolumeSE = Prefs.GetString(SaveKeys.KEY_VOLUMESE, "ON");
         VolumeSE(uiVolumeSE);
+        _settingManager?.GetComponent<SettingManager>()?.PrefVolumeSE(uiVolumeSE);
         // 7. tap level: pushed to the level manager with LevelManager.NatureLvPref(natureLv)
         natureLv = Prefs.GetInt(KEY_NATURELV, 1);
         _levelManager?.GetComponent<LevelManager>()?.NatureLvPref(natureLv);

@@ -1,4 +1,5 @@
 using DinoIsles.Game.Progression;
+using DinoIsles.Game.Shell;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Game.World;
 using DinoIsles.Platform;
@@ -102,9 +103,10 @@ public sealed partial class GameManager
     /// The menu-enable switch: false while a panel is open. The last call wins.
     public void ButtonAct(bool b)
     {
-        // SettingManager.SettingAct(b) comes first.
+        _settingManager?.GetComponent<SettingManager>()?.SettingAct(b);
         _kanshouManager?.GetComponent<KanshouManager>()?.Act(b);
-        // CameraChange.Act(b), MapManager.Act(b) follow.
+        _camChange?.GetComponent<CameraChange>()?.Act(b);
+        _mapManager?.GetComponent<MapManager>()?.Act(b);
         _levelManager?.GetComponent<LevelManager>()?.Act(b);
         _animalManager?.GetComponent<AnimalsManager>()?.Act(b);
     }
@@ -115,7 +117,7 @@ public sealed partial class GameManager
         _kanshouManager?.GetComponent<KanshouManager>()?.Act(b);
         _levelManager?.GetComponent<LevelManager>()?.Act(b);
         _animalManager?.GetComponent<AnimalsManager>()?.Act(b);
-        // MapManager.Act(b) comes here.
+        _mapManager?.GetComponent<MapManager>()?.Act(b);
         _heartManager?.GetComponent<HeartManager>()?.Act(b);
     }
 

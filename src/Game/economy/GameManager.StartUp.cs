@@ -1,3 +1,4 @@
+using DinoIsles.Game.Shell;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Economy;
@@ -20,7 +21,7 @@ public sealed partial class GameManager
         if (natureLv == 1 && animalAry.Count == 0 && Stage.IsMainScene(sceneNow) && DoneTutorial == "")
         {
             tutorial?.SetActive(true);
-            // The map button stops pulsing: MapManager.StopBtnAnimation()
+            _mapManager?.GetComponent<MapManager>()?.StopBtnAnimation();
         }
         // 5. otherwise the music starts here
         else StartBGM();

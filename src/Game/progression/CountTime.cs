@@ -1,4 +1,3 @@
-using System.Globalization;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Progression;
@@ -10,10 +9,7 @@ public sealed class CountTime : Component
     public GameObject? rewardBtn;
     public GameObject? jikan;
     public int kaihukuNeed = 10;
-    float sec_nokori = 60;
-    int minute_keika = 1;
-    int minute_nokori = 0;
-    float cunt1sec = 1.0f;
+    MinuteCountdown count = MinuteCountdown.Start;
     string mode = "READY";
 
     public string Mode() => mode;
@@ -29,31 +25,18 @@ public sealed class CountTime : Component
     {
         if (mode == "KAIHUKU")
         {
-            cunt1sec += Time.DeltaTime;
-            if (cunt1sec >= 1)
-            {
-                minute_nokori = kaihukuNeed - minute_keika;
-                cunt1sec = 0;
-                sec_nokori--;
-                SetText(TwoDigits(minute_nokori) + ":" + TwoDigits((int)sec_nokori));
-            }
-            if (sec_nokori <= 0)
-            {
-                sec_nokori = 60;
-                minute_keika++;
-            }
-            if (minute_keika > kaihukuNeed) mode = "RESET";
+            bool done = count.Step(Time.DeltaTime, kaihukuNeed, out var text);
+            if (text != null) SetText(text);
+            if (done) mode = "RESET";
         }
         else if (mode == "RESET")
         {
-            cunt1sec += Time.DeltaTime;
+            count.cunt1sec += Time.DeltaTime;
             // cunt1sec is left full, so the next cooldown ticks on its first frame.
-            if (cunt1sec >= 1)
+            if (count.cunt1sec >= 1)
             {
                 SetText("");
-                sec_nokori = 60;
-                minute_keika = 1;
-                minute_nokori = 0;
+                count.Reset();
                 rewardBtn?.SetActive(true);
                 jikan?.SetActive(false);
                 mode = "READY";
@@ -67,9 +50,7 @@ public sealed class CountTime : Component
         // A reward time after the present (the clock set back) would count from past the full length.
         if (mm >= 0 && ss >= 0 && !(mm == 0 && ss == 0) && mm < kaihukuNeed)
         {
-            minute_keika = mm + 1;
-            minute_nokori = kaihukuNeed - mm - 1;
-            sec_nokori = 60 - ss;
+            count.Resume(mm, ss, kaihukuNeed);
             mode = "KAIHUKU";
             rewardBtn?.SetActive(false);
             jikan?.SetActive(true);
@@ -82,6 +63,4 @@ public sealed class CountTime : Component
         var label = jikan?.GetComponentInChildren<Text>(true);
         if (label != null) label.Content = s;
     }
-
-    static string TwoDigits(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 }

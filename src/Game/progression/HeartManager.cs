@@ -1,4 +1,3 @@
-using System.Globalization;
 using DinoIsles.Game.Economy;
 using DinoIsles.Platform;
 
@@ -17,10 +16,7 @@ public sealed class HeartManager : Component
     int upTotal = 60;
     int kaihukuNeed = 8;
     int secUp_nokori = 60;
-    float sec_nokori = 60;
-    int minute_keika = 1;
-    int minute_nokori = 0;
-    float cunt1sec = 1.0f;
+    MinuteCountdown count = MinuteCountdown.Start;
     float cunt0ten1sec = 0.1f;
     string mode = "READY";
     public Image? UIobj;
@@ -74,12 +70,12 @@ public sealed class HeartManager : Component
                     cunt0ten1sec = 0;
                     Manager?.CharaSizelUp(unitSizeUp);
                 }
-                cunt1sec += dt;
-                if (cunt1sec >= 1)
+                count.cunt1sec += dt;
+                if (count.cunt1sec >= 1)
                 {
-                    cunt1sec = 0;
+                    count.cunt1sec = 0;
                     secUp_nokori--;
-                    SetText("00:" + TwoDigits(secUp_nokori));
+                    SetText("00:" + MinuteCountdown.TwoDigits(secUp_nokori));
                 }
                 s59 = upTotal - 1;
                 if (UIobj != null) UIobj.FillAmount -= dt / s59;
@@ -90,31 +86,18 @@ public sealed class HeartManager : Component
                 }
                 break;
             case "KAIHUKU":
-                cunt1sec += dt;
-                if (cunt1sec >= 1)
-                {
-                    minute_nokori = kaihukuNeed - minute_keika;
-                    cunt1sec = 0;
-                    sec_nokori--;
-                    SetText(TwoDigits(minute_nokori) + ":" + TwoDigits((int)sec_nokori));
-                }
-                if (sec_nokori <= 0)
-                {
-                    sec_nokori = 60;
-                    minute_keika++;
-                }
-                if (minute_keika > kaihukuNeed) mode = "RESET";
+                bool done = count.Step(dt, kaihukuNeed, out var text);
+                if (text != null) SetText(text);
+                if (done) mode = "RESET";
                 break;
             case "RESET":
-                cunt1sec += dt;
+                count.cunt1sec += dt;
                 // cunt1sec is left full, so the next boost ticks on its first frame.
-                if (cunt1sec >= 1)
+                if (count.cunt1sec >= 1)
                 {
                     SetText("");
-                    minute_keika = 1;
-                    minute_nokori = 0;
+                    count.Reset();
                     secUp_nokori = 60;
-                    sec_nokori = 60;
                     SetFill(0);
                     Act(true);
                     mode = "READY";
@@ -145,9 +128,7 @@ public sealed class HeartManager : Component
         }
         else if (mm >= 1 && mm <= kaihukuNeed)
         {
-            minute_keika = mm;
-            minute_nokori = 8 - mm;
-            sec_nokori = 60 - ss;
+            count.Resume(mm, ss, kaihukuNeed, first: 0);
             SetFill(0);
             mode = "KAIHUKU";
             Invoke(nameof(UITrue), 0.2f);
@@ -214,5 +195,4 @@ public sealed class HeartManager : Component
         if (UIobj != null) UIobj.FillAmount = amount;
     }
 
-    static string TwoDigits(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using DinoIsles.Game.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes;
@@ -11,13 +10,9 @@ public sealed record FirstRig(GameObject Folder, GameObject Rig, Camera Camera)
     {
         var folder = new GameObject(content.TouchFolder, scene);
         var rig = new GameObject(content.RigPrefix + 0, folder.Transform);
-        rig.Transform.LocalPosition = StageLayout.RigCentre;
-        rig.Transform.LocalEulerAngles = StageLayout.RigEuler;
         var eye = new GameObject("MainCamera", rig.Transform);
-        eye.Transform.LocalPosition = StageLayout.CameraOffset;
+        ViewpointRigs.Place(rig.Transform, eye.Transform, content.Views[0]);
         var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 40;
-        camera.FarClip = 3000;
         return new FirstRig(folder, rig, camera);
     }
 }

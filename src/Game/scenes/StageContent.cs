@@ -1,3 +1,4 @@
+using DinoIsles.Game.Shell;
 using DinoIsles.Game.Viewing;
 using DinoIsles.Platform;
 
@@ -7,6 +8,11 @@ namespace DinoIsles.Game.Scenes;
 /// whether a first run meets the tutorial there.
 public sealed record StageContent(bool IsCave, string TouchFolder, string RigPrefix, IReadOnlyList<Viewpoint> Views, bool Tutorial)
 {
+    /// The developer cave mode of the main stage: the cave's objects with the main stage's slot.
+    public bool TestCave { get; init; }
+    /// The page the settings panel's privacy-policy button opens.
+    public string PolicyAddress { get; init; } = PrivacyPolicy.Address;
+
     public static readonly StageContent Main = new(false, "TouchFolMain", "TouchManager", StageViews.Main, Tutorial: true);
     public static readonly StageContent Cave = new(true, "TouchFolCave", "TouchMgCave", StageViews.Cave, Tutorial: false);
 

@@ -1,4 +1,5 @@
 using DinoIsles.Game.Scenes.Ui;
+using DinoIsles.Game.Viewing;
 using DinoIsles.Game.World.Animals;
 using DinoIsles.Game.World.Gifts;
 using DinoIsles.Platform;
@@ -14,7 +15,7 @@ public sealed record StageFolders(GameObject Holder, IReadOnlyList<GameObject> T
     {
         var holder = new GameObject(content.FolderHolder, scene);
         var tiers = AnimalFolders.Build(holder.Transform, content.IsCave);
-        var (nature, sky) = GiftFolders.Build(holder.Transform, content.IsCave);
+        var (nature, sky) = GiftFolders.Build(holder.Transform, content.IsCave, StageViews.Sights(content.IsCave));
 
         var kanshou = viewing.Kanshou;
         Action<int>[] taps = { kanshou.AnialPointerClick, kanshou.AnialPointerClick2, kanshou.AnialPointerClick3 };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DinoIsles.Game.Economy;
 using DinoIsles.Game.Viewing;
+using DinoIsles.Game.World;
 using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes;
@@ -9,9 +10,10 @@ namespace DinoIsles.Game.Scenes;
 /// drag readout they share. Only rig 0 is on.
 public sealed record ViewpointRigs(GameObject Folder, IReadOnlyList<TouchManager> Rigs, GameObject Readout)
 {
-    // Drags tilt a rig between 335 and 358 degrees, so each rig stands at 350 and its camera's own
-    // pitch makes up the rest of the viewpoint's look down.
-    const float RigPitch = 350;
+    // Drags tilt a rig between 335 and 358 degrees, so each rig stands at 345 and its camera's own turn makes up
+    // the rest of its look. The rig's yaw is the camera's plus 180: its camera sits on its back side, as on the
+    // focus rig, so that a follow started from a viewpoint looks the way the viewpoint looked.
+    const float RigPitch = 345;
 
     public static ViewpointRigs Build(Scene scene, FirstRig first, GameManager manager, StageSound sound, StageContent content)
     {
@@ -21,7 +23,9 @@ public sealed record ViewpointRigs(GameObject Folder, IReadOnlyList<TouchManager
         {
             var rig = i == 0 ? first.Rig : new GameObject(content.RigPrefix + i, first.Folder.Transform);
             var camera = i == 0 ? first.Camera : new GameObject("MainCamera", rig.Transform).AddComponent<Camera>();
-            Place(rig.Transform, camera.Transform, content.Views[i]);
+            if (i > 0) Place(rig.Transform, camera.Transform, content.Views[i]);
+            camera.FieldOfView = content.Views[i].Fov;
+            camera.FarClip = 3000;
             var touch = rig.AddComponent<TouchManager>();
             touch.gameManager = manager.GameObject;
             // The effect source, so the sound switch silences taps too.
@@ -35,14 +39,14 @@ public sealed record ViewpointRigs(GameObject Folder, IReadOnlyList<TouchManager
         return new ViewpointRigs(first.Folder, rigs, readout);
     }
 
-    /// The same view as the viewpoint's, with the rig's pitch at 350.
-    static void Place(Transform rig, Transform camera, Viewpoint view)
+    /// Places a rig at the rig centre, turned to the viewpoint's look, and its camera where the viewpoint has it.
+    public static void Place(Transform rig, Transform camera, Viewpoint view)
     {
-        rig.LocalPosition = view.Centre;
-        rig.LocalEulerAngles = new Vector3(RigPitch, view.Euler.Y, view.Euler.Z);
-        var inner = Euler.ToQuaternion(new Vector3(view.Euler.X - (RigPitch - 360), 0, 0));
-        camera.LocalRotation = inner;
-        camera.LocalPosition = Vector3.Transform(view.CameraOffset, inner);
+        var (pitch, yaw) = view.Look();
+        rig.LocalPosition = StageLayout.RigCentre;
+        rig.LocalEulerAngles = new Vector3(RigPitch, Euler.Wrap(yaw + 180), 0);
+        camera.Position = view.Eye;
+        camera.Rotation = Euler.ToQuaternion(new Vector3(pitch, yaw, 0));
     }
 
     /// The drag readout: a hidden text.

@@ -23,6 +23,8 @@ public sealed class SaveWarning : Component
         if (existing?.GetComponent<SaveWarning>() is { } found) return found;
         var root = engine.Survivors.CreateRoot(SaveWarningUi.CanvasName, ui: true);
         root.AddComponent<Canvas>().SortOrder = SaveWarningUi.SortOrder;
+        // Under the counter, which keeps to the safe area: so does the card.
+        root.AddComponent<SafeAreaPadding>();
         var warning = root.AddComponent<SaveWarning>();
         warning.parts = SaveWarningUi.Build(root.Transform);
         warning.alphas = warning.parts.Graphics.Select(g => g.Color.A).ToArray();

@@ -136,7 +136,7 @@ public sealed class EffectCamController : Component
         if (found == null || effectCamera == null || touchManagerEfffect == null) return;
 
         Kanshou?.TouchFolderSwitch(false);
-        Touch_RotY = ViewpointYaw();
+        Touch_RotY = camChange?.GetComponent<CameraChange>()?.TouchMng_Rote() ?? Touch_RotY;
         target = found;
         var rig = touchManagerEfffect.Transform;
         var rigAt = rig.Position;
@@ -167,16 +167,6 @@ public sealed class EffectCamController : Component
         ChangeForTouch(true);
         if (!effectCamera.Enabled) effectCamera.Enabled = true;
         movehAct = true;
-    }
-
-    // The yaw of the viewpoint rig in use; CameraChange.TouchMng_Rote gives it once viewpoints switch.
-    float ViewpointYaw()
-    {
-        var folder = Kanshou?.TouchFolder;
-        if (folder == null) return Touch_RotY;
-        foreach (var rig in folder.Transform.Children)
-            if (rig.GameObject.ActiveSelf) return rig.LocalEulerAngles.Y;
-        return Touch_RotY;
     }
 
     static GameObject? ChildAt(GameObject? folder, int n) =>

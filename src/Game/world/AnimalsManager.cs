@@ -29,6 +29,7 @@ public sealed class AnimalsManager : Component
 
     static readonly string[] ButtonNames = { "button_AnimalGet", "button_AnimalGet2", "button_AnimalGet3" };
     static readonly string[] AppearSteps = { nameof(Delay1), nameof(Delay2), nameof(Delay3) };
+    static readonly string[] RoamSteps = { nameof(Delay1_2), nameof(Delay2_2), nameof(Delay3_2) };
 
     GameManager? Manager => gameManager?.GetComponent<GameManager>();
 
@@ -208,8 +209,8 @@ public sealed class AnimalsManager : Component
         var births = Tiers[tier];
         births.Schedule(n);
         Invoke(AppearSteps[tier], 0.6f);
-        // A roaming newborn (Patrol) has its roaming switched off here and Delay1_2 (Delay2_2, Delay3_2)
-        // scheduled after 2.7 s, so it roams from where it appeared.
+        // A roaming newborn roams from where it appeared, not from a waypoint.
+        if (births.HoldRoaming()) Invoke(RoamSteps[tier], 2.7f);
         gm.HeartNumMinus(need);
         effectCamController?.GetComponent<EffectCamController>()?.SetAnimalFocus(n, tier + 1, "animal");
         canvasAnimal?.SetActive(false);
@@ -225,10 +226,9 @@ public sealed class AnimalsManager : Component
     public void Delay2() => Tiers[1].Appear();
     public void Delay3() => Tiers[2].Appear();
 
-    // Roaming comes back on here with Patrol.AfterPurchase once animals roam.
-    public void Delay1_2() { }
-    public void Delay2_2() { }
-    public void Delay3_2() { }
+    public void Delay1_2() => Tiers[0].Roam();
+    public void Delay2_2() => Tiers[1].Roam();
+    public void Delay3_2() => Tiers[2].Roam();
 
     /// Price of row no; the powers of 4 are formed by repeated exact multiplication.
     public decimal GetNeed(int no)

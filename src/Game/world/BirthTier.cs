@@ -19,6 +19,7 @@ public sealed class BirthTier
 
     // Each delayed step takes the model its own birth scheduled, in order.
     readonly Queue<GameObject> due = new();
+    readonly Queue<Patrol> resting = new();
 
     public void Use(bool cave) => Folder = cave ? CaveFolder : MainFolder;
 
@@ -41,5 +42,22 @@ public sealed class BirthTier
     public void Appear()
     {
         if (due.TryDequeue(out var model)) model.SetActive(true);
+    }
+
+    /// A newborn that roams stands still until `Roam`: its roaming is switched off now. False when it has none.
+    public bool HoldRoaming()
+    {
+        if (Born?.GetComponent<Patrol>() is not { } patrol) return false;
+        patrol.Enabled = false;
+        resting.Enqueue(patrol);
+        return true;
+    }
+
+    /// Roaming back on, from where the newborn stands.
+    public void Roam()
+    {
+        if (!resting.TryDequeue(out var patrol)) return;
+        patrol.Enabled = true;
+        patrol.AfterPurchase();
     }
 }

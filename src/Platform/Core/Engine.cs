@@ -129,6 +129,9 @@ public sealed class Engine
         else if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
     }
 
+    /// Destroyed at the end of this frame: still in the tree, but already on its way out.
+    public bool IsMarkedForDestroy(GameObject obj) => !obj.IsDestroyed && destroyQueue.Contains(obj);
+
     /// Keeps a root object alive across scene loads.
     public void DontDestroyOnLoad(GameObject obj)
     {

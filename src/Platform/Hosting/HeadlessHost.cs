@@ -45,6 +45,7 @@ public sealed class HeadlessHost
             Web = Web,
             Capture = Capture,
             Files = Files,
+            Android = Android,
             LogSink = line => Log.Add(line),
             OnFrame = dt => Clock.Advance(TimeSpan.FromSeconds(dt)),
         });
@@ -61,6 +62,7 @@ public sealed class HeadlessHost
     public RecordingWebOpener Web { get; } = new();
     public RecordingScreenCapture Capture { get; } = new();
     public MemoryFileSystem Files { get; } = new("/data");
+    public FakeAndroidBridge Android { get; } = new();
     public List<string> Log { get; } = new();
     public float FrameTime { get; set; } = 1f / 60;
 

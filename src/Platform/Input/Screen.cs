@@ -2,24 +2,39 @@ using System.Numerics;
 
 namespace DinoIsles.Platform;
 
-public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight }
+/// How the device is held, as the platform reports it.
+public enum DeviceOrientation { Undetermined, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }
 
 /// The screen in pixels, as the host reports it.
 public sealed class Screen
 {
-    public int Width { get; set; } = 1080;
-    public int Height { get; set; } = 1920;
-    /// The part of the screen free of notches and bars, in pixels with y up.
-    public Rect SafeArea { get; set; } = new(0, 0, 1080, 1920);
-    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    // The safe area as shares of the screen, so it follows a resize.
+    Rect safeShare = new(0, 0, 1, 1);
+
+    public int Width { get; private set; } = 1080;
+    public int Height { get; private set; } = 1920;
     public Vector2 Size => new(Width, Height);
 
+    /// The part of the screen free of notches and bars, in pixels with y up.
+    public Rect SafeArea
+    {
+        get => new(safeShare.X * Width, safeShare.Y * Height, safeShare.Width * Width, safeShare.Height * Height);
+        set
+        {
+            if (Width <= 0 || Height <= 0) return;
+            safeShare = new Rect(value.X / Width, value.Y / Height, value.Width / Width, value.Height / Height);
+        }
+    }
+
+    public DeviceOrientation Orientation { get; set; } = DeviceOrientation.Portrait;
+
+    /// A new size; the safe area keeps its share of the screen, and the shape gives the orientation (portrait when
+    /// taller than wide).
     public void Resize(int width, int height)
     {
-        bool fullSafe = SafeArea == new Rect(0, 0, Width, Height);
         Width = width;
         Height = height;
-        if (fullSafe) SafeArea = new Rect(0, 0, width, height);
+        Orientation = height > width ? DeviceOrientation.Portrait : DeviceOrientation.LandscapeLeft;
     }
 }
 

@@ -2,15 +2,17 @@ using System.Numerics;
 
 namespace DinoIsles.Platform;
 
-/// Walks its object over the navigation surfaces to a destination, turning to face where it goes.
+/// Walks its object over the navigation surfaces of its areas to a destination, turning to face where it goes.
 /// A destination set in a frame is planned in that frame's navigation step (after the updates): PathPending is
 /// true until then. Switched off, the agent drops its path and the object may be placed freely; switched on again,
-/// it stands on the walkable point nearest to where the object is.
+/// it stands on the walkable point nearest to where the object is. When the ground changes under a path (a
+/// barrier or surface switched), the path is kept if it is still clear and complete, and planned again otherwise.
 public sealed class NavAgent : Component
 {
     readonly List<Vector3> corners = new();
     Vector3 requested;
     bool placed, warnedNoGround, warnedOff;
+    int plannedOn = -1;
 
     public float Speed { get; set; } = 3.5f;
     /// Degrees per second.
@@ -20,6 +22,8 @@ public sealed class NavAgent : Component
     public float Radius { get; set; } = 0.5f;
     public bool UpdateRotation { get; set; } = true;
     public bool IsStopped { get; set; }
+    /// The areas it may walk (bits of NavSurface.Area).
+    public int AreaMask { get; set; } = NavAreas.All;
 
     public bool PathPending { get; private set; }
     public bool HasPath => corners.Count > 0;
@@ -57,7 +61,7 @@ public sealed class NavAgent : Component
         ResetPath();
         Transform.Position = position;
         var map = NavMap.Of(Engine);
-        if (map.Nearest(position, Radius) is not Vector3 q) { placed = false; return false; }
+        if (map.Nearest(position, Radius, AreaMask) is not Vector3 q) { placed = false; return false; }
         Transform.Position = q;
         placed = true;
         return true;
@@ -99,15 +103,14 @@ public sealed class NavAgent : Component
             PathPending = false;
         }
         if (corners.Count == 0) return;
-        // An obstacle switched on across the way just ahead: plan again from here.
-        if (map.HasObstacles && !map.Clear(Transform.Position, Ahead(LookAhead), Radius)) Plan(map);
+        if (map.Version != plannedOn) Recheck(map);
         if (!IsStopped && dt > 0) Move(map, dt);
         RemainingDistance = Remaining();
     }
 
     bool Place(NavMap map)
     {
-        if (map.Nearest(Transform.Position, Radius) is not Vector3 q)
+        if (map.Nearest(Transform.Position, Radius, AreaMask) is not Vector3 q)
         {
             if (!warnedNoGround) Log($"{Name}: no walkable ground for its navigation agent");
             warnedNoGround = true;
@@ -120,12 +123,27 @@ public sealed class NavAgent : Component
 
     void Plan(NavMap map)
     {
-        var path = map.FindPath(Transform.Position, requested, Radius);
+        plannedOn = map.Version;
+        var path = map.FindPath(Transform.Position, requested, Radius, AreaMask);
         corners.Clear();
-        corners.AddRange(path.Corners.Skip(1));
+        for (int i = 1; i < path.Corners.Count; i++) corners.Add(path.Corners[i]);
         if (corners.Count == 0) corners.Add(path.Corners[0]);
         PathStatus = path.Status;
         RemainingDistance = Remaining();
+    }
+
+    /// The ground changed: a path that is still clear and complete stands, any other is planned again from here.
+    void Recheck(NavMap map)
+    {
+        plannedOn = map.Version;
+        bool clear = PathStatus == NavPathStatus.Complete;
+        var at = Transform.Position;
+        for (int i = 0; clear && i < corners.Count; i++)
+        {
+            clear = map.Clear(at, corners[i], Radius, AreaMask);
+            at = corners[i];
+        }
+        if (!clear) Plan(map);
     }
 
     void Move(NavMap map, float dt)
@@ -151,7 +169,7 @@ public sealed class NavAgent : Component
                 budget = 0;
             }
         }
-        pos.Y = map.HeightAt(pos);
+        pos.Y = map.HeightAt(pos, AreaMask);
         Transform.Position = pos;
         Velocity = (pos - start) / dt;
         var moved = Flat(pos - start);
@@ -169,17 +187,6 @@ public sealed class NavAgent : Component
         if (delta < -180) delta += 360;
         float turn = Math.Clamp(delta, -AngularSpeed * dt, AngularSpeed * dt);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), (current + turn) * MathF.PI / 180f);
-    }
-
-    const float LookAhead = 3f;
-
-    /// The point of the path this far ahead along the current leg (or the leg's end when nearer).
-    Vector3 Ahead(float distance)
-    {
-        var at = Transform.Position;
-        var d = Flat(corners[0] - at);
-        float len = d.Length();
-        return len <= distance ? corners[0] : at + new Vector3(d.X, 0, d.Y) / len * distance;
     }
 
     float Remaining()

@@ -10,251 +10,96 @@ public sealed record NavPath(IReadOnlyList<Vector3> Corners, NavPathStatus Statu
     public Vector3 End => Corners[^1];
 }
 
-/// The walkable ground of a moment: the enabled surfaces' areas less the enabled obstacles' footprints.
-/// Paths are searched on a grid (A*, eight neighbours) and then straightened by line of sight.
+/// The walkable ground between two changes: the enabled surfaces' areas less the enabled barriers' footprints.
+/// Every query names the areas it may use by mask. Paths are searched on a grid (A*, eight neighbours) and then
+/// straightened by line of sight; the grid remembers which cells are walkable until the map is replaced.
 public sealed class NavMap
 {
-    const int MaxExpanded = 400_000;
-    readonly List<NavArea> areas;
-    readonly List<NavObstacle.Footprint> obstacles;
+    readonly List<(NavArea Area, int Layer)> areas;
+    readonly List<NavBarrier.Footprint> barriers;
+    readonly Dictionary<int, NavLayer> layers = new();
 
-    NavMap(List<NavArea> areas, List<NavObstacle.Footprint> obstacles, float cellSize)
+    NavMap(List<(NavArea, int)> areas, List<NavBarrier.Footprint> barriers, float cellSize, int version)
     {
         this.areas = areas;
-        this.obstacles = obstacles;
+        this.barriers = barriers;
         CellSize = cellSize;
+        Version = version;
     }
 
-    public static NavMap Of(Engine engine)
+    internal static NavMap Build(IReadOnlyList<NavSurface> surfaces, IReadOnlyList<NavBarrier> barriers, int version)
     {
-        var surfaces = engine.FindAll<NavSurface>().Where(s => s.IsActiveAndEnabled).ToList();
-        var areas = surfaces.SelectMany(s => s.WorldAreas()).ToList();
-        var cell = surfaces.Count == 0 ? 1f : surfaces.Min(s => s.CellSize > 0 ? s.CellSize : 1f);
-        var obstacles = engine.FindAll<NavObstacle>().Where(o => o.IsActiveAndEnabled).Select(o => o.WorldFootprint()).ToList();
-        return new NavMap(areas, obstacles, cell);
+        var areas = new List<(NavArea, int)>();
+        float cell = float.MaxValue;
+        foreach (var s in surfaces)
+        {
+            foreach (var a in s.WorldAreas()) areas.Add((a, s.Area));
+            cell = MathF.Min(cell, s.CellSize > 0 ? s.CellSize : 1f);
+        }
+        var prints = barriers.Select(b => b.WorldFootprint()).ToList();
+        return new NavMap(areas, prints, surfaces.Count == 0 ? 1f : cell, version);
     }
+
+    /// The engine's map, built anew only after a surface or barrier was switched or changed.
+    public static NavMap Of(Engine engine) => NavWorld.Of(engine).Map;
+
+    /// Makes the next query read every surface and barrier again (after one was moved).
+    public static void Invalidate(Engine engine) => NavWorld.Of(engine).Changed();
 
     public float CellSize { get; }
+    /// Changes whenever the map is replaced; a path planned on an older one may cross new barriers.
+    public int Version { get; }
     public bool HasArea => areas.Count > 0;
-    public bool HasObstacles => obstacles.Count > 0;
+    public bool HasBarriers => barriers.Count > 0;
+
+    internal NavLayer For(int mask) => layers.TryGetValue(mask, out var layer) ? layer : layers[mask] = Layer(mask);
+
+    // Apart from For, whose every call would otherwise make the lambdas' closure.
+    NavLayer Layer(int mask)
+    {
+        var mine = areas.Where(a => mask == NavAreas.All || (mask & (1 << a.Layer)) != 0).Select(a => a.Area).ToArray();
+        var blocks = barriers.Where(b => (b.AreaMask & mask) != 0).ToArray();
+        return new NavLayer(mine, blocks, CellSize);
+    }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    /// On some area and clear of every obstacle widened by the radius.
-    public bool IsWalkable(Vector3 p, float radius = 0) => Walkable(Flat(p), radius);
+    /// On some area of the mask and clear of every barrier widened by the radius.
+    public bool IsWalkable(Vector3 p, float radius = 0, int areaMask = NavAreas.All) => For(areaMask).Walkable(Flat(p), radius);
 
-    bool Walkable(Vector2 p, float radius)
-    {
-        bool on = false;
-        foreach (var a in areas) if (a.Contains(p)) { on = true; break; }
-        if (!on) return false;
-        foreach (var o in obstacles) if (o.Blocks(p, radius)) return false;
-        return true;
-    }
-
-    /// The ground height under a point: of the areas there, the one nearest in height to nearY.
-    public float HeightAt(Vector3 p) => HeightAt(Flat(p), p.Y);
-
-    float HeightAt(Vector2 p, float nearY)
-    {
-        NavArea? best = null;
-        foreach (var a in areas)
-            if (a.Contains(p) && (best == null || MathF.Abs(a.Height - nearY) < MathF.Abs(best.Height - nearY))) best = a;
-        if (best != null) return best.Height;
-        float bestD = float.MaxValue, h = nearY;
-        foreach (var a in areas)
-        {
-            float d = Vector2.DistanceSquared(a.Nearest(p), p);
-            if (d < bestD) { bestD = d; h = a.Height; }
-        }
-        return h;
-    }
-
-    Vector3 Lift(Vector2 p, float nearY) => new(p.X, HeightAt(p, nearY), p.Y);
+    /// The ground height under a point: of the areas there, the one nearest in height to the point's own.
+    public float HeightAt(Vector3 p, int areaMask = NavAreas.All) => For(areaMask).HeightAt(Flat(p), p.Y);
 
     /// The walkable point nearest to p, or null when there is no walkable ground near it.
-    public Vector3? Nearest(Vector3 p, float radius = 0)
+    public Vector3? Nearest(Vector3 p, float radius = 0, int areaMask = NavAreas.All)
     {
-        var f = Flat(p);
-        var found = NearestFlat(f, radius);
-        return found is Vector2 q ? Lift(q, p.Y) : null;
+        var layer = For(areaMask);
+        return layer.NearestFlat(Flat(p), radius) is Vector2 q ? layer.Lift(q, p.Y) : null;
     }
-
-    Vector2? NearestFlat(Vector2 p, float radius)
-    {
-        if (Walkable(p, radius)) return p;
-        Vector2? best = null;
-        float bestD = float.MaxValue;
-        void Consider(Vector2 q)
-        {
-            if (!Walkable(q, radius)) return;
-            float d = Vector2.DistanceSquared(p, q);
-            if (d < bestD) { bestD = d; best = q; }
-        }
-        var seeds = new List<Vector2> { p };
-        foreach (var a in areas) seeds.Add(a.Nearest(p));
-        foreach (var s in seeds)
-        {
-            Consider(s);
-            foreach (var o in obstacles) if (o.Blocks(s, radius)) Consider(o.PushOut(s, radius));
-        }
-        if (best != null) return best;
-        // Crowded corners: the nearest walkable cell centre in growing rings.
-        var (ci, ck) = CellOf(p);
-        for (int ring = 1; ring <= 64 && best == null; ring++)
-            for (int i = -ring; i <= ring; i++)
-                for (int k = -ring; k <= ring; k++)
-                    if (Math.Max(Math.Abs(i), Math.Abs(k)) == ring) Consider(CentreOf(ci + i, ck + k));
-        return best;
-    }
-
-    (int, int) CellOf(Vector2 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize));
-    Vector2 CentreOf(int i, int k) => new((i + 0.5f) * CellSize, (k + 0.5f) * CellSize);
 
     /// Whether the straight line between two points stays on walkable ground.
-    public bool Clear(Vector3 a, Vector3 b, float radius = 0) => ClearFlat(Flat(a), Flat(b), radius);
-
-    bool ClearFlat(Vector2 a, Vector2 b, float radius)
-    {
-        float len = Vector2.Distance(a, b);
-        float step = CellSize * 0.25f;
-        int n = Math.Max(1, (int)MathF.Ceiling(len / step));
-        for (int s = 0; s <= n; s++)
-            if (!Walkable(Vector2.Lerp(a, b, s / (float)n), radius)) return false;
-        return true;
-    }
+    public bool Clear(Vector3 a, Vector3 b, float radius = 0, int areaMask = NavAreas.All) => For(areaMask).ClearFlat(Flat(a), Flat(b), radius);
 
     /// A path from a walkable start towards a destination; an unreachable destination gives the nearest reachable point.
-    public NavPath FindPath(Vector3 from, Vector3 to, float radius = 0)
+    public NavPath FindPath(Vector3 from, Vector3 to, float radius = 0, int areaMask = NavAreas.All)
     {
-        if (NearestFlat(Flat(from), radius) is not Vector2 start) return new NavPath(new[] { from }, NavPathStatus.Invalid);
+        var layer = For(areaMask);
+        if (layer.NearestFlat(Flat(from), radius) is not Vector2 start) return new NavPath(new[] { from }, NavPathStatus.Invalid);
         var dest = Flat(to);
-        var goal = NearestFlat(dest, radius);
-        var startPt = Lift(start, from.Y);
-        if (goal is Vector2 g0 && ClearFlat(start, g0, radius))
-            return new NavPath(new[] { startPt, Lift(g0, to.Y) }, NavPathStatus.Complete);
+        var goal = layer.NearestFlat(dest, radius);
+        var startPt = layer.Lift(start, from.Y);
+        if (goal is Vector2 g0 && layer.ClearFlat(start, g0, radius))
+            return new NavPath(new[] { startPt, layer.Lift(g0, to.Y) }, NavPathStatus.Complete);
 
-        var flat = Search(start, goal, dest, radius, out bool reached);
+        var flat = layer.Search(start, goal, dest, radius, out bool reached);
         var corners = new List<Vector3> { startPt };
         float y = from.Y;
-        foreach (var q in Straighten(flat, radius).Skip(1))
+        foreach (var q in layer.Straighten(flat, radius).Skip(1))
         {
-            var c = Lift(q, y);
+            var c = layer.Lift(q, y);
             y = c.Y;
             corners.Add(c);
         }
         return new NavPath(corners, reached ? NavPathStatus.Complete : NavPathStatus.Partial);
-    }
-
-    /// A* over grid cells; when the goal cannot be reached, the explored cell nearest the destination is the end.
-    List<Vector2> Search(Vector2 start, Vector2? goal, Vector2 dest, float radius, out bool reached)
-    {
-        reached = false;
-        var startCell = CellOf(start);
-        (int, int)? goalCell = goal is Vector2 gp ? CellOf(gp) : null;
-        var walkable = new Dictionary<(int, int), bool>();
-        // The goal's cell counts as open even when its centre is not: the goal itself is walkable.
-        bool Open((int i, int k) c)
-        {
-            if (c == goalCell) return true;
-            if (!walkable.TryGetValue(c, out var w)) walkable[c] = w = Walkable(CentreOf(c.i, c.k), radius);
-            return w;
-        }
-        var target = goal ?? dest;
-        float H((int i, int k) c)
-        {
-            var d = Vector2.Abs(CentreOf(c.i, c.k) - target) / CellSize;
-            return MathF.Max(d.X, d.Y) + (MathF.Sqrt(2) - 1) * MathF.Min(d.X, d.Y);
-        }
-
-        var cost = new Dictionary<(int, int), float> { [startCell] = 0 };
-        var came = new Dictionary<(int, int), (int, int)>();
-        var closed = new HashSet<(int, int)>();
-        var open = new PriorityQueue<(int, int), (float f, float h, long seq)>();
-        long seq = 0;
-        open.Enqueue(startCell, (H(startCell), H(startCell), seq++));
-        var best = startCell;
-        float bestDist = Vector2.DistanceSquared(start, dest);
-
-        while (open.TryDequeue(out var cell, out _))
-        {
-            if (!closed.Add(cell)) continue;
-            if (goalCell is { } gc && cell == gc) { best = cell; reached = true; break; }
-            if (cell != startCell)
-            {
-                float d = Vector2.DistanceSquared(CentreOf(cell.Item1, cell.Item2), dest);
-                if (d < bestDist - 1e-6f) { bestDist = d; best = cell; }
-            }
-            if (closed.Count > MaxExpanded) break;
-            float g = cost[cell];
-            for (int di = -1; di <= 1; di++)
-                for (int dk = -1; dk <= 1; dk++)
-                {
-                    if (di == 0 && dk == 0) continue;
-                    var next = (cell.Item1 + di, cell.Item2 + dk);
-                    if (closed.Contains(next) || !Open(next)) continue;
-                    // No cutting corners past a blocked cell.
-                    if (di != 0 && dk != 0 && (!Open((cell.Item1 + di, cell.Item2)) || !Open((cell.Item1, cell.Item2 + dk)))) continue;
-                    float ng = g + (di != 0 && dk != 0 ? MathF.Sqrt(2) : 1);
-                    if (cost.TryGetValue(next, out var old) && old <= ng) continue;
-                    cost[next] = ng;
-                    came[next] = cell;
-                    float h = H(next);
-                    open.Enqueue(next, (ng + h, h, seq++));
-                }
-        }
-
-        var cells = new List<(int, int)>();
-        for (var c = best; ; c = came[c])
-        {
-            cells.Add(c);
-            if (!came.ContainsKey(c)) break;
-        }
-        cells.Reverse();
-        var points = new List<Vector2> { start };
-        foreach (var c in cells.Skip(1)) points.Add(CentreOf(c.Item1, c.Item2));
-        if (reached && goal is Vector2 gpt)
-        {
-            if (points.Count > 1) points[^1] = gpt; else points.Add(gpt);
-        }
-        else
-        {
-            // From the nearest cell, go on towards the destination as far as the ground allows.
-            var last = points[^1];
-            var edge = FarthestClear(last, goal ?? dest, radius);
-            if (Vector2.DistanceSquared(edge, last) > 1e-8f) points.Add(edge);
-            if (points.Count == 1) points.Add(start);
-        }
-        return points;
-    }
-
-    Vector2 FarthestClear(Vector2 from, Vector2 toward, float radius)
-    {
-        float len = Vector2.Distance(from, toward);
-        float step = CellSize * 0.25f;
-        int n = Math.Max(1, (int)MathF.Ceiling(len / step));
-        var ok = from;
-        for (int s = 1; s <= n; s++)
-        {
-            var p = Vector2.Lerp(from, toward, s / (float)n);
-            if (!Walkable(p, radius)) break;
-            ok = p;
-        }
-        return ok;
-    }
-
-    /// Drops every corner that a straight walkable line can skip.
-    List<Vector2> Straighten(List<Vector2> points, float radius)
-    {
-        var result = new List<Vector2> { points[0] };
-        int anchor = 0;
-        while (anchor < points.Count - 1)
-        {
-            int next = anchor + 1;
-            while (next + 1 < points.Count && ClearFlat(points[anchor], points[next + 1], radius)) next++;
-            result.Add(points[next]);
-            anchor = next;
-        }
-        return result;
     }
 }

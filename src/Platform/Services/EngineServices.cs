@@ -13,7 +13,7 @@ public sealed class EngineServices
     public MaterialLibrary Materials { get; init; } = new();
     public AudioOut Audio { get; init; } = new();
     public IAdPlatform Ads { get; init; } = new FakeAdPlatform();
-    public IAndroidBridge Android { get; init; } = new DesktopAndroidBridge();
+    public IAndroidBridge Android { get; init; } = new FakeAndroidBridge();
     public IDeviceLanguage Language { get; init; } = new FixedDeviceLanguage("English");
     public IWebOpener Web { get; init; } = new RecordingWebOpener();
     public IScreenCapture Capture { get; init; } = new RecordingScreenCapture();

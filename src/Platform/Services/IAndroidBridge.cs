@@ -1,38 +1,40 @@
 namespace DinoIsles.Platform;
 
-/// Device services a screenshot save needs: pictures folder, media scanner, storage permission.
+/// The Android side of the app, reached by class, field and method names as Android's own API spells them.
+/// Every reference it hands out is released when disposed.
 public interface IAndroidBridge
 {
+    /// False on every other platform, where none of the calls below are made.
     bool IsAndroid { get; }
-    int SdkLevel { get; }
-    bool HasPermission(string permission);
-    void RequestPermission(string permission);
+
+    /// A class by its name, such as "android.os.Build$VERSION", for its static fields and methods.
+    IAndroidObject Class(string name);
+
+    /// The app's current activity.
+    IAndroidObject CurrentActivity();
+
+    /// On a platform without Android, the folder a saved picture goes into (the user's pictures folder).
     string PicturesFolder { get; }
-    void ScanMedia(string path);
 }
 
-/// On the desktop there is no Android: permissions are granted, the media scan only logs.
+/// A reference to a class or an object on the Android side. Arguments and results are numbers, texts, text
+/// lists, other references or null.
+public interface IAndroidObject : IDisposable
+{
+    T GetStatic<T>(string field);
+    T CallStatic<T>(string method, params object?[] args);
+    void CallStatic(string method, params object?[] args);
+    T Call<T>(string method, params object?[] args);
+    void Call(string method, params object?[] args);
+}
+
+/// On the desktop there is no Android; pictures are saved into the given folder.
 public sealed class DesktopAndroidBridge : IAndroidBridge
 {
-    readonly Action<string> log;
-
-    public DesktopAndroidBridge(Action<string>? log = null, string? picturesFolder = null)
-    {
-        this.log = log ?? (_ => { });
-        PicturesFolder = picturesFolder ?? DefaultPictures();
-    }
+    public DesktopAndroidBridge(string picturesFolder) { PicturesFolder = picturesFolder; }
 
     public bool IsAndroid => false;
-    public int SdkLevel => 0;
-    public bool HasPermission(string permission) => true;
-    public void RequestPermission(string permission) { }
     public string PicturesFolder { get; }
-    public void ScanMedia(string path) => log($"media scan: {path}");
-
-    static string DefaultPictures()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        if (!string.IsNullOrEmpty(xdg)) return xdg;
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
-    }
+    public IAndroidObject Class(string name) => throw new PlatformNotSupportedException($"no Android class {name} on this platform");
+    public IAndroidObject CurrentActivity() => throw new PlatformNotSupportedException("no Android activity on this platform");
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace DinoIsles.Platform;
 
-/// The root of an interface: its rectangle is the reference resolution, scaled to fit the screen.
+/// The root of an interface. It covers the whole screen: the screen is measured in canvas units at the scale that
+/// fits the reference resolution inside it, so a screen of another shape gives the canvas more room on one side,
+/// and elements anchored to an edge follow that edge.
 public sealed class Canvas : Component
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
@@ -25,19 +27,26 @@ public sealed class Canvas : Component
     {
         if (Transform is RectTransform rt)
         {
-            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
             rt.Pivot = Vector2.Zero;
-            rt.SizeDelta = ReferenceResolution;
+            rt.SizeDelta = Vector2.Zero;
             rt.AnchoredPosition = Vector2.Zero;
         }
     }
 
-    /// Scale from canvas units to screen pixels, and the offset that centres the canvas.
+    /// Scale from canvas units to screen pixels; the canvas starts at the screen's corner, so the offset is zero.
     public static (float scale, Vector2 offset) Fit(Vector2 screen)
     {
         float scale = MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
-        var offset = (screen - ReferenceResolution * scale) / 2;
-        return (scale, offset);
+        return (scale > 0 ? scale : 1, Vector2.Zero);
+    }
+
+    /// The screen in canvas units: the rectangle a root canvas's anchors are measured in.
+    public static Vector2 ScreenInUnits(Vector2 screen)
+    {
+        if (screen.X <= 0 || screen.Y <= 0) return ReferenceResolution;
+        return screen / Fit(screen).scale;
     }
 
     public static Vector2 ScreenToCanvas(Vector2 pixel, Vector2 screen)

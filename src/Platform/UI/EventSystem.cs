@@ -88,6 +88,7 @@ public sealed class EventSystem
             var d = list[i];
             if (!d.Graphic.RaycastTarget) continue;
             if (d.Clipping is { } clip && !clip.Rect.Contains(p)) continue;
+            if (d.Graphic.RaycastFilter is { } takes && !takes(p)) continue;
             if (d.Graphic.GameObject.RectTransform is { } rt && rt.CanvasRect.Contains(p)) return d.Graphic;
         }
         return null;

@@ -1,10 +1,26 @@
+using System.Numerics;
+
 namespace DinoIsles.Platform;
 
-/// A picture the host draws by its resource path.
+/// A picture the host draws by its resource path, or a part of a picture made at run time.
 public sealed class Sprite
 {
     public Sprite(string path) { Path = path; }
+
+    /// The part `rect` (pixels from the lower left) of a picture made at run time, with its pivot in the sprite's own
+    /// 0-to-1 coordinates.
+    public Sprite(string path, Texture texture, Rect rect, Vector2 pivot)
+    {
+        Path = path;
+        Texture = texture;
+        Rect = rect;
+        Pivot = pivot;
+    }
+
     public string Path { get; }
+    public Texture? Texture { get; }
+    public Rect Rect { get; }
+    public Vector2 Pivot { get; }
     public override string ToString() => Path;
 }
 

@@ -59,14 +59,17 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// The canvas position of the pivot and the accumulated scale.
+    /// The canvas position of the pivot and the accumulated scale. A root is placed in the screen.
     (Vector2 pivot, float sx, float sy) Placement()
     {
-        if (Parent is not RectTransform pr)
-            return (AnchoredPosition, LocalScale.X, LocalScale.Y);
-        var (ppivot, psx, psy) = pr.Placement();
-        var psize = pr.Size;
-        var pmin = new Vector2(-pr.Pivot.X * psize.X, -pr.Pivot.Y * psize.Y);
+        Vector2 ppivot = Vector2.Zero, psize = ScreenInUnits(), pmin = Vector2.Zero;
+        float psx = 1, psy = 1;
+        if (Parent is RectTransform pr)
+        {
+            (ppivot, psx, psy) = pr.Placement();
+            psize = pr.Size;
+            pmin = new Vector2(-pr.Pivot.X * psize.X, -pr.Pivot.Y * psize.Y);
+        }
         var refPoint = pmin + new Vector2(
             (AnchorMin.X + (AnchorMax.X - AnchorMin.X) * Pivot.X) * psize.X,
             (AnchorMin.Y + (AnchorMax.Y - AnchorMin.Y) * Pivot.Y) * psize.Y) + AnchoredPosition;
@@ -85,9 +88,12 @@ public sealed class RectTransform : Transform
 
     Rect ParentRect()
     {
-        if (Parent is RectTransform pr) { var s = pr.Size; return new Rect(0, 0, s.X, s.Y); }
-        return new Rect(0, 0, 0, 0);
+        var s = Parent is RectTransform pr ? pr.Size : ScreenInUnits();
+        return new Rect(0, 0, s.X, s.Y);
     }
+
+    /// What a root's anchors are measured in: the screen in canvas units (the reference size outside a scene).
+    Vector2 ScreenInUnits() => GameObject.Engine is { } e ? Canvas.ScreenInUnits(e.Screen.Size) : Canvas.ReferenceResolution;
 }
 
 static class RectExtensions

@@ -96,7 +96,7 @@ public class OfflineSavingsTests
     {
         var stage = new StageFixture().Load(); // first run: the tutorial comes up
         stage.Host.Run(3f);
-        Assert.True(stage.Host.Object("CanvasUI/Tutorial").ActiveSelf);
+        Assert.True(stage.Host.Object("CanvasTutorial/Tutorial").ActiveSelf);
         stage.Host.Focus(false);
         stage.Host.Clock.Advance(TimeSpan.FromHours(2));
         stage.Host.Focus(true);

@@ -109,7 +109,7 @@ public class OrbTests
     {
         // A stage whose tutorial is up before its manager wakes.
         void Register(Engine engine) => engine.Scenes.Register(Stage.Main, scene =>
-            StageBuilder.Build(scene, StageLook.Main, StageContent.Main).Tutorial!.SetActive(true));
+            StageBuilder.Build(scene, StageLook.Main, StageContent.Main).Tutorial.Layer.SetActive(true));
         var prefs = StageHarness.Played(("TIME_QUIT", Ago(TimeSpan.FromHours(3))));
         var host = new HeadlessHost(Register, prefs, Now).Load(Stage.Main);
 

@@ -23,7 +23,7 @@ public class StageStartTests
         Assert.False(stage.SavingShown);
 
         stage.Host.Frame();
-        Assert.True(stage.Host.Object("CanvasUI/Tutorial").ActiveSelf);
+        Assert.True(stage.Host.Object("CanvasTutorial/Tutorial").ActiveSelf);
         Assert.True(stage.Host.Engine.BackLeavesApp);
         // "SIZE" went out with its flush; the others wait for the next one.
         Assert.Equal("1001", p.Committed["SIZE"]);
@@ -42,7 +42,7 @@ public class StageStartTests
         if (oneBirth) prefs.SetIntArray("ANIMAL", [0]);
         var stage = new StageFixture(prefs).Load();
         stage.Host.Frame();
-        Assert.Equal(shown, stage.Host.Object("CanvasUI/Tutorial").ActiveSelf);
+        Assert.Equal(shown, stage.Host.Object("CanvasTutorial/Tutorial").ActiveSelf);
         // The tutorial starts the music itself; otherwise the start-up does.
         Assert.Equal(!shown, stage.Host.Get<AudioSource>("GameManager").IsPlaying);
     }
@@ -52,7 +52,7 @@ public class StageStartTests
     {
         var stage = new StageFixture().Load(Stage.Cave);
         stage.Host.Frame();
-        Assert.False(stage.Host.Engine.FindPath("CanvasUI/Tutorial")?.ActiveSelf ?? false);
+        Assert.False(stage.Host.Engine.FindPath("CanvasTutorial/Tutorial")?.ActiveSelf ?? false);
         Assert.True(stage.Host.Get<AudioSource>("GameManager").IsPlaying);
     }
 

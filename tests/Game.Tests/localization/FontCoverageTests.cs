@@ -43,11 +43,12 @@ public class FontCoverageTests
             ("ad reward", ad.Rewarded), ("ad close countdown", string.Format(ad.CloseIn, 3))];
     }
 
-    // Only characters that every run of the subset script keeps: printable ASCII, the full-width forms, the button labels.
+    // Only characters that every run of the subset script keeps: printable ASCII, the full-width forms (the track
+    // and style digits among them), the button labels.
     [Theory]
     [InlineData(FontChains.Latin, "A~ çñêРй", "あ日ไ")]
     [InlineData(FontChains.Thai, "ไทย ", "A")]
-    [InlineData(FontChains.Japanese, "＆１日本語", "")]
+    [InlineData(FontChains.Japanese, "＆１２３日本語", "")]
     [InlineData(FontChains.Korean, "한국어", "")]
     public void Subsets_map_their_scripts_only(string font, string present, string absent)
     {

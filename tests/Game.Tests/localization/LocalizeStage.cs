@@ -48,7 +48,12 @@ public static class LocalizeStage
                 var panel = new GameObject("Targets", canvas.Transform, ui: true);
                 foreach (var name in Targets.Where(t => t != "Language"))
                     typeof(Localize).GetField(name)!.SetValue(localize, Label(panel, name));
-                LanguageButtonsUi.Build(SettingsPanel.Build(canvas.Transform), localize);
+                var settings = new GameObject("CanvasSetting", canvas.Transform, ui: true);
+                settings.RectTransform!.Stretch();
+                var window = new GameObject("Content", settings.Transform, ui: true);
+                window.RectTransform!.Stretch();
+                LanguageButtonsUi.Build(window, localize);
+                settings.SetActive(false);
             }
             localizeObject.AddComponent(localize);
 

@@ -19,7 +19,7 @@ public class LocalizeTests
     }
 
     // What each target shows for one language, by the table's keys.
-    static IEnumerable<(string Target, string Expected)> Expected(LanguageEntry e) =>
+    internal static IEnumerable<(string Target, string Expected)> Expected(LanguageEntry e) =>
     [
         ("CloseAnimal", e.close), ("CloseLevel", e.close), ("NatureLvUp", e.levelUp), ("AutoLvUp", e.levelUp),
         ("MinWatch", e.watch), ("RewardWatch", e.watch), ("NatureTitle", e.natureTitle), ("NatureLvUit", e.natureLvUit),

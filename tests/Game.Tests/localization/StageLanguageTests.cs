@@ -8,7 +8,7 @@ namespace DinoIsles.Game.Tests.Localization;
 // The real stages: the language chosen at start reaches their texts, and the choice is kept across loads.
 public class StageLanguageTests
 {
-    const string Buttons = "CanvasUI/CanvasSetting/Content/LanguageArea/ContentLangBtn";
+    const string Buttons = "CanvasSettingUI/CanvasSetting/Content/LanguageArea/ContentLangBtn";
 
     static HeadlessHost Start(string scene, string device, string culture = "", MemoryPreferenceStore? prefs = null)
     {
@@ -36,7 +36,7 @@ public class StageLanguageTests
         var entry = LanguageTable.Get(code)!;
         var message = host.Get<Text>("CanvasUI/canvasSavingHeart/TextSavingHeart");
         var button = host.Get<Text>("CanvasUI/canvasSavingHeart/BtnSavingHeart/Text");
-        var label = host.Get<Text>("CanvasUI/CanvasSetting/Content/LanguageArea/Language");
+        var label = host.Get<Text>("CanvasSettingUI/CanvasSetting/Content/LanguageArea/Language");
 
         Assert.Equal(code, host.Prefs.GetString("LANGUAGE"));
         Assert.Equal((entry.savingheart, entry.close, entry.language), (message.Content, button.Content, label.Content));
@@ -50,20 +50,34 @@ public class StageLanguageTests
         Assert.Equal(Localize.HighlightImage, host.Get<Image>($"{Buttons}/button{code}").Color);
     }
 
-    [Fact]
-    public void A_language_picked_on_one_stage_comes_back_on_the_next_load()
+    /// Every text of the stage's Localize that the stage has, against the language's entries.
+    static void AssertAllIn(HeadlessHost host, string code)
     {
-        var host = Start(Stage.Main, "English");
+        var localize = host.Get<Localize>("Localize");
+        var texts = LocalizeTests.Expected(LanguageTable.Get(code)!)
+            .Select(p => (p.Target, p.Expected, Text: (Text?)typeof(Localize).GetField(p.Target)!.GetValue(localize)))
+            .Where(p => p.Text != null).ToList();
+        Assert.True(texts.Count >= 24, $"only {texts.Count} texts");
+        Assert.All(texts, p => Assert.Equal((p.Target, p.Expected), (p.Target, p.Text!.Content)));
+    }
+
+    [Fact]
+    public void A_language_picked_in_the_settings_panel_shows_at_once_on_every_text_and_after_a_restart()
+    {
+        var host = Start(Stage.Main, "English", prefs: StageHarness.Played());
         host.Run(4); // the start panel has faded
-        host.Object("CanvasUI/CanvasSetting").SetActive(true);
+        host.Click("CanvasUI/CanvasLeft/SettingButton");
         host.Click($"{Buttons}/buttonGerman");
         Assert.Equal("German", host.Prefs.GetString("LANGUAGE"));
+        AssertAllIn(host, "German");
+        Assert.Equal(LanguageTable.Get("German")!.animalGet,
+            host.TextAt("CanvasAnimalUI/AnimalPanel/Window/ScrollView/Viewport/Content/0/TextFol/Text"));
 
         var next = host.Restart(Stages.Register, TimeSpan.FromMinutes(1));
         next.Load(Stage.Cave);
         next.Frame();
 
-        Assert.Equal(LanguageTable.Get("German")!.savingheart, next.TextAt("CanvasUI/canvasSavingHeart/TextSavingHeart"));
+        AssertAllIn(next, "German");
         Assert.Equal(Localize.HighlightImage, next.Get<Image>($"{Buttons}/buttonGerman").Color);
         Assert.Equal(Color.White, next.Get<Image>($"{Buttons}/buttonEnglish").Color);
     }

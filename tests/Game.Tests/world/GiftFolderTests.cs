@@ -15,7 +15,7 @@ public sealed class GiftStages
     public static GameObject Build(bool cave)
     {
         var host = new HeadlessHost(engine => engine.Scenes.Register("Gifts", scene =>
-            GiftFolders.Build(new GameObject("Gifts", scene).Transform, cave)));
+            GiftFolders.Build(new GameObject("Gifts", scene).Transform, cave, DinoIsles.Game.Viewing.StageViews.Sights(cave))));
         host.Load("Gifts");
         return host.Object("Gifts");
     }

@@ -36,7 +36,8 @@ public sealed record AnimalsPanel(AnimalsManager Animals, GameObject Button, Gam
         var root = new GameObject("CanvasAnimalUI", scene, ui: true);
         root.AddComponent<Canvas>().SortOrder = 20;
         var panel = UiKit.Node(root.Transform, "AnimalPanel");
-        panel.RectTransform!.Stretch();
+        // Past the canvas's edges, so the dim also covers the strips outside the safe area.
+        panel.RectTransform!.Stretch(-1000, -1000, -1000, -1000);
         var dim = panel.AddComponent<Image>();
         dim.Color = Palette.Dim;
         panel.SetActive(false);

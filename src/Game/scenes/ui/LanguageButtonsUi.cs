@@ -32,9 +32,8 @@ public static class LanguageButtonsUi
 
     /// Builds the area under the settings panel's "Content" and hands its label and button container to the
     /// stage's Localize; returns the container.
-    public static GameObject Build(SettingsPanel settings, Localize localize)
+    public static GameObject Build(GameObject content, Localize localize)
     {
-        var content = settings.Content;
         var sprite = content.Engine!.Sprites.Register(SpriteNames.Button);
 
         var area = new GameObject("LanguageArea", content.Transform, ui: true);

@@ -26,7 +26,8 @@ public sealed record LevelPanel(LevelManager Levels, GameObject Button, GameObje
 
         // The panel: a dimmed backdrop that keeps touches off the world, and the window.
         var panel = UiKit.Node(root.Transform, "LevelPanel");
-        panel.RectTransform!.Stretch();
+        // Past the canvas's edges, so the dim also covers the strips outside the safe area.
+        panel.RectTransform!.Stretch(-1000, -1000, -1000, -1000);
         UiKit.Picture(panel, null, Palette.Dim);
         panel.SetActive(false);
         levels.canvasLevel = panel;

@@ -4,11 +4,11 @@ using DinoIsles.Platform;
 
 namespace DinoIsles.Game.Scenes.Ui;
 
-/// The stage's "Localize" object: its two fonts, the texts of the panels built before it and the language
-/// buttons. Panels built after it hand it their own texts.
+/// The stage's "Localize" object: its fonts and the texts of the panels built before it. Panels built after it
+/// (the animals list, the settings with the language buttons, the map, the tutorial) hand it their own texts.
 public static class LocalizeUi
 {
-    public static Localize Build(Scene scene, GameManager manager, StageUi ui, LevelPanel levels, SettingsPanel settings)
+    public static Localize Build(Scene scene, GameManager manager, StageUi ui, LevelPanel levels)
     {
         var obj = new GameObject("Localize", scene);
         var localize = new Localize { fonttArial = LanguageFonts.fonttArial, fontThai = LanguageFonts.fontThai,
@@ -29,7 +29,6 @@ public static class LocalizeUi
         (localize.MinLvTitle, localize.MinLvUnit, localize.MinWatch) = (levels.RewardMin.Title, levels.RewardMin.Unit, levels.RewardMin.Watch);
         (localize.RewardLvTitle, localize.RewardLvUnit, localize.RewardWatch) = (levels.RewardR.Title, levels.RewardR.Unit, levels.RewardR.Watch);
 
-        LanguageButtonsUi.Build(settings, localize);
         obj.AddComponent(localize);
         manager._localize = obj;
         return localize;

@@ -33,6 +33,13 @@ public static class Palette
     public static readonly Color Dim = Color.Black.WithAlpha(0.45f);
     public static readonly Color WelcomeDim = Color.FromHex(0x2A1F3D, 0.45f);
     public static readonly Color CaptureBack = Color.FromHex(0x2A2140, 0.55f);
+    /// Behind the screenshot's preview, and the mat the picture lies on.
+    public static readonly Color PhotoDim = Color.FromHex(0x2A2140, 0.78f);
+    public static readonly Color PhotoMat = Color.FromHex(0xE9E4F2);
+    /// Behind the saved-data viewer's rows.
+    public static readonly Color ViewerBack = Color.FromHex(0x16121F, 0.94f);
+    /// The platform bar under the safe area.
+    public static readonly Color SystemBar = Color.FromHex(0x1E1A2B, 0.9f);
     /// A button that does not respond.
     public static readonly Color Unavailable = Color.FromHex(0xB9B4AE);
 

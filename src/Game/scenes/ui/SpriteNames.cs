@@ -20,11 +20,20 @@ public static class SpriteNames
     public const string Close = "Images/Close";
     public const string Camera = "Images/Camera";
     public const string Snowflake = "Images/Snowflake";
+    /// The viewpoint button, with room at its lower right for the number of the viewpoint.
+    public const string Views = "Images/CamChange";
     public const string Setting = "Images/Setting";
     public const string Map = "Images/Map";
     /// The watch buttons of the rewarded ads, and their cooldown labels.
     public const string Video = "Images/Video";
     public const string Clock = "Images/Clock";
+    /// The screenshot preview's save button and its saved marker.
+    public const string Save = "Images/Save";
+    public const string Check = "Images/Check";
+    /// The tutorial's pointing arrow, pointing down.
+    public const string Arrow = "Images/Arrow";
+    /// A rounded outline that rings a control.
+    public const string Frame = "Images/Frame";
     // The settings panel's switches, on and off.
     public const string MusicOn = "Images/ON_BGM";
     public const string MusicOff = "Images/OFF_BGM";

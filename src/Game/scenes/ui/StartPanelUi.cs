@@ -11,7 +11,7 @@ public static class StartPanelUi
         var canvas = new GameObject("CanvasStart", scene, ui: true);
         canvas.AddComponent<Canvas>().SortOrder = 1000;
         var panel = UiKit.Node(canvas.Transform, "StartPanel");
-        // Oversized so letterboxed screens are covered too.
+        // Past the canvas's edges, so no edge of the window shows the stage before it fades.
         panel.RectTransform!.Stretch(-2000, -2000, -2000, -2000);
         panel.AddComponent<Image>().Color = color;
         return panel;

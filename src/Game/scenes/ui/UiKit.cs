@@ -14,6 +14,24 @@ public static class UiKit
 
     public static GameObject Node(Transform parent, string name) => new(name, parent, ui: true);
 
+    /// A child that groups others over the whole of its parent, such as "CanvasLeft"; made by the first builder
+    /// that puts something in it.
+    public static GameObject Folder(Transform parent, string name)
+    {
+        if (parent.Find(name) is { } found) return found.GameObject;
+        var folder = Node(parent, name);
+        folder.RectTransform!.Stretch();
+        return folder;
+    }
+
+    /// A root canvas of its own, drawn above those with a lower order.
+    public static GameObject RootCanvas(Scene scene, string name, int order)
+    {
+        var root = new GameObject(name, scene, ui: true);
+        root.AddComponent<Canvas>().SortOrder = order;
+        return root;
+    }
+
     /// An empty box centred on its parent, at an offset.
     public static GameObject Box(Transform parent, string name, Vector2 at, Vector2 size)
     {

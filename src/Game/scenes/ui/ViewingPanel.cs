@@ -45,7 +45,7 @@ public sealed record ViewingPanel(KanshouManager Kanshou, GameObject Button, Gam
         capturePanel.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(520, 250));
         capturePanel.GameObject.SetActive(false);
 
-        // The capture itself is bound when screenshots are in the game.
+        // Bound to the capture by the screenshot's panel.
         var capture = UiKit.Node(ui, "ButtonCaptur");
         capture.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(200, 200));
         var shutter = capture.AddComponent<Image>();

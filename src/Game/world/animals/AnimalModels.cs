@@ -27,7 +27,7 @@ public static class AnimalModels
 
         var animator = root.AddComponent<Animator>();
         foreach (var p in AnimalMotion.Parameters) animator.SetBool(p, false);
-        root.AddComponent<AnimalMotion>();
+        root.AddComponent<AnimalMotion>().Plan = s.Plan;
 
         var size = (max - min) * scale;
         var collider = root.AddComponent<CapsuleCollider>();

@@ -10,10 +10,11 @@ public static class GiftFolders
     /// Share of the show's frame a gift may fill, across and up.
     const float FillWidth = 0.62f, FillHeight = 0.72f;
 
-    /// The tap track's folder and the auto-tap track's.
-    public static (GameObject Nature, GameObject Sky) Build(Transform parent, bool cave)
+    /// The tap track's folder and the auto-tap track's; no gift stands across one of the viewpoints' `sights`.
+    public static (GameObject Nature, GameObject Sky) Build(Transform parent, bool cave, IReadOnlyList<(Vector3 Eye, Vector3 Near)> sights)
     {
-        var placer = new GiftPlacer(cave ? StageLayout.Cave : StageLayout.Main, cave);
+        var placer = new GiftPlacer(cave ? StageLayout.Cave : StageLayout.Main, cave, sights);
+        foreach (var (at, radius, height) in Grounds.GiftKeepClear.For(cave)) placer.Reserve(at, radius, height);
         var folders = new List<GameObject>();
         foreach (var plan in GiftPlan.ForStage(cave))
         {
@@ -64,6 +65,8 @@ public static class GiftFolders
         root.Transform.LocalPosition = centre;
         root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         root.Transform.LocalScale = new Vector3(s);
+        // What floats on its own bobs; what stands on an island keeps still with it.
+        if (!standing) root.AddComponent<Scenery.Jyouge>();
         return root;
     }
 

@@ -7,7 +7,8 @@ namespace DinoIsles.Game.World.Gifts;
 /// animals walk), in the air around the islands, or far out beyond the viewpoint camera's reach.
 /// In the cave everything, the shows' cameras too, stays within the cavern's walls and under its vault.
 /// Every choice is a fixed formula of the order of the requests, so each build is the same.
-sealed class GiftPlacer(Island[] islands, bool cave)
+/// `sights` are the viewpoints' lines of sight (eye to a point short of what each looks at), which no gift may cross.
+sealed class GiftPlacer(Island[] islands, bool cave, IReadOnlyList<(Vector3 Eye, Vector3 Near)> sights)
 {
     readonly record struct Spot(Vector2 Xz, float Radius, float Bottom, float Top);
 
@@ -42,7 +43,7 @@ sealed class GiftPlacer(Island[] islands, bool cave)
                 float r = rMax - (j % 3) * 0.35f * (rMax - rMin);
                 var dir = Dir(angle);
                 var p = isl.Top + new Vector3(dir.X * r, 0, dir.Y * r);
-                if (!Free(p, radius, p.Y, p.Y + height) || Blocks(p, radius, p.Y, p.Y + height)) continue;
+                if (!Free(p, radius, p.Y, p.Y + height) || Blocks(p, radius, p.Y, p.Y + height) || InSight(p, radius, p.Y, p.Y + height)) continue;
                 Take(p, radius, p.Y, p.Y + height);
                 foot = p;
                 outward = new Vector3(dir.X, 0, dir.Y);
@@ -65,7 +66,7 @@ sealed class GiftPlacer(Island[] islands, bool cave)
             float dist = isl.Radius * (0.5f + 0.25f * ((start + j) % 4)) + radius;
             var dir = Dir(angle);
             var c = isl.Top + new Vector3(dir.X * dist, 30 + 25 * ((start + 2 * j) % 4) + half, dir.Y * dist);
-            if (!InnerSafe(c, size) || !Inside(c, radius, half) || !Free(c, radius, c.Y - half, c.Y + half) || Blocks(c, radius, c.Y - half, c.Y + half)) continue;
+            if (!InnerSafe(c, size) || !Inside(c, radius, half) || !Free(c, radius, c.Y - half, c.Y + half) || Blocks(c, radius, c.Y - half, c.Y + half) || InSight(c, radius, c.Y - half, c.Y + half)) continue;
             Take(c, radius, c.Y - half, c.Y + half);
             outward = Vector3.Normalize(new Vector3(dir.X, 0, dir.Y));
             return c;
@@ -97,7 +98,7 @@ sealed class GiftPlacer(Island[] islands, bool cave)
                 c = rig + new Vector3(dir.X * dist, -30 + 35 * ((t * 3) % 5), dir.Y * dist);
             }
             bool last = j > 2000;
-            if (!last && (!Free(c, radius, c.Y - half, c.Y + half) || (cave && !CameraClear(c, radius, half)))) continue;
+            if (!last && (!Free(c, radius, c.Y - half, c.Y + half) || (cave && (!CameraClear(c, radius, half) || Blocks(c, radius, c.Y - half, c.Y + half))) || InSight(c, radius, c.Y - half, c.Y + half))) continue;
             farTurn = t + 1;
             Take(c, radius, c.Y - half, c.Y + half);
             outward = new Vector3(dir.X, 0, dir.Y);
@@ -127,6 +128,9 @@ sealed class GiftPlacer(Island[] islands, bool cave)
     }
 
     void Take(Vector3 p, float radius, float bottom, float top) => taken.Add(new Spot(new Vector2(p.X, p.Z), radius, bottom, top));
+
+    /// Room no gift may take: an upright cylinder from its base's centre.
+    public void Reserve(Vector3 baseCentre, float radius, float height) => Take(baseCentre, radius, baseCentre.Y, baseCentre.Y + height);
 
     /// Clear of other gifts and of the islands' rock bodies below their tops.
     bool Free(Vector3 p, float radius, float bottom, float top)
@@ -168,5 +172,33 @@ sealed class GiftPlacer(Island[] islands, bool cave)
         float home = rig.Y;
         float LineAt(float x) => home + (camera.Y - home) * x / camR;
         return LineAt(r1) < top + 6 && LineAt(r2) > bottom - 6;
+    }
+
+    /// Would stand across a viewpoint's line of sight: the gift's upright box, with a margin, against each line.
+    bool InSight(Vector3 c, float radius, float bottom, float top)
+    {
+        var min = new Vector3(c.X - radius - 6, bottom - 6, c.Z - radius - 6);
+        var max = new Vector3(c.X + radius + 6, top + 6, c.Z + radius + 6);
+        foreach (var (eye, near) in sights)
+            if (Crosses(eye, near, min, max)) return true;
+        return false;
+    }
+
+    /// Whether the segment from a to b passes through the box.
+    static bool Crosses(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        float t0 = 0, t1 = 1;
+        var d = b - a;
+        for (int k = 0; k < 3; k++)
+        {
+            float o = a[k], v = d[k], lo = min[k], hi = max[k];
+            if (MathF.Abs(v) < 1e-6f) { if (o < lo || o > hi) return false; continue; }
+            float ta = (lo - o) / v, tb = (hi - o) / v;
+            if (ta > tb) (ta, tb) = (tb, ta);
+            t0 = MathF.Max(t0, ta);
+            t1 = MathF.Min(t1, tb);
+            if (t0 > t1) return false;
+        }
+        return true;
     }
 }

@@ -82,7 +82,7 @@ static class Decor
     }
 
     /// A puffy cloud: a row of flattened spheres, the middle ones biggest.
-    public static void Cloud(Transform parent, Vector3 at, float size, Random rng)
+    public static GameObject Cloud(Transform parent, Vector3 at, float size, Random rng)
     {
         var c = Group(parent, "Cloud", at, new Vector3(0, Range(rng, 0, 360), 0), size);
         int puffs = rng.Next(3, 6);
@@ -94,5 +94,6 @@ static class Decor
             Part(c.Transform, "Puff", Primitive.Sphere, new Vector3(u * 1.1f, s * 0.15f, Range(rng, -0.25f, 0.25f)),
                 new Vector3(s * 1.2f, s * 0.75f, s * 1f), mat);
         }
+        return c;
     }
 }

@@ -28,6 +28,7 @@ public static class MainStageWorld
         HomeDecor(home, StageLayout.Main[0].Radius, rng);
         Waterfall(home, StageLayout.Main[0].Radius, 118, 22);
         var east = islands.GetChild(1);
+        Overgrown(east);
         SmallDecor(east, StageLayout.Main[1].Radius, rng, pines: true);
         Waterfall(east, StageLayout.Main[1].Radius, 200, 12);
         SmallDecor(islands.GetChild(2), StageLayout.Main[2].Radius, rng, pines: false);
@@ -69,8 +70,18 @@ public static class MainStageWorld
         for (int i = 0; i < 2; i++)
         {
             var at = OnRing(Range(rng, 0, 360), r * Range(rng, 0.2f, 0.5f), under - r * Range(rng, 1.35f, 1.6f));
-            HangingCone(t, "HangingRock", at, r * Range(rng, 0.14f, 0.22f), r * Range(rng, 0.22f, 0.35f), rocks[i + 1]);
+            HangingCone(t, "HangingRock", at, r * Range(rng, 0.14f, 0.22f), r * Range(rng, 0.22f, 0.35f), rocks[i + 1]).AddComponent<Jyouge>();
         }
+    }
+
+    /// The east island's grass, rim and soil all take the moss at start.
+    static void Overgrown(Transform island)
+    {
+        var change = island.GameObject.AddComponent<IslandGreenChange>();
+        change.island2_walkRoad = island.Find("Grass")!.GameObject;
+        change.island2_noWalk = island.Find("GrassRim")!.GameObject;
+        change.island2_ukai = island.Find("Soil")!.GameObject;
+        change.material = Mat(island, SceneryColors.Overgrown);
     }
 
     /// Trees, bushes, rocks and flowers along the rim; the middle stays open for gifts and animals.
@@ -127,14 +138,15 @@ public static class MainStageWorld
         Part(w, "Spray", Primitive.Sphere, new Vector3(0, -fall, r + 4), new Vector3(width * 1.2f, width * 0.7f, width * 0.9f), foam);
     }
 
-    /// A sea of clouds far below, drifting clusters under the islands and a ring of clouds around them.
+    /// A sea of clouds far below, drifting clusters under the islands and a ring of clouds around them; the clusters
+    /// and the ring bob, the sea far below, where a bob would not show, holds still.
     static void Clouds(Transform parent, Random rng)
     {
         for (int i = 0; i < 12; i++)
             Cloud(parent, OnRing(i * 30 + Range(rng, 0, 20), Range(rng, 150, 650), Range(rng, -420, -340)), Range(rng, 110, 170), rng);
         for (int i = 0; i < 10; i++)
-            Cloud(parent, OnRing(i * 36 + Range(rng, 0, 25), Range(rng, 120, 420), Range(rng, -260, -170)), Range(rng, 55, 90), rng);
+            Cloud(parent, OnRing(i * 36 + Range(rng, 0, 25), Range(rng, 120, 420), Range(rng, -260, -170)), Range(rng, 55, 90), rng).AddComponent<Jyouge>();
         for (int i = 0; i < 12; i++)
-            Cloud(parent, OnRing(i * 30 + Range(rng, 0, 15), Range(rng, 430, 620), Range(rng, -70, 90)), Range(rng, 45, 80), rng);
+            Cloud(parent, OnRing(i * 30 + Range(rng, 0, 15), Range(rng, 430, 620), Range(rng, -70, 90)), Range(rng, 45, 80), rng).AddComponent<Jyouge>();
     }
 }

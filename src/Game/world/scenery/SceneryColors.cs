@@ -7,6 +7,8 @@ static class SceneryColors
     public const uint Grass = 0x78cb57;
     public const uint GrassRim = 0xa3dc74;
     public const uint GrassDeep = 0x5fb548;
+    /// The east island's overgrown top.
+    public const uint Overgrown = 0x8ed45f;
     public const uint Soil = 0xa8744c;
     public const uint RockWarm = 0x8a6248;
     public const uint RockBrown = 0x735646;

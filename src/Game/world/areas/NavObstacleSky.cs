@@ -1,0 +1,17 @@
+using DinoIsles.Platform;
+
+namespace DinoIsles.Game.World;
+
+/// Opens the blockers of the areas the auto-tap level has reached, once per load; the others keep blocking, undrawn.
+public sealed class NavObstacleSky : Component
+{
+    // Scene value.
+    public GameObject? levelManager;
+
+    public override void Start() => Invoke(nameof(Ckeck), 0.2f);
+
+    public void Ckeck()
+    {
+        if (LevelGate.Levels(this, levelManager) is { } levels) LevelGate.Open(this, Transform, LevelGate.OpenAreas(levels.AutoLv()));
+    }
+}
