@@ -37,7 +37,7 @@ public class XvfbSmokeTests
         finally { Directory.Delete(dir, true); }
     }
 
-    const int XvfbFailed = -1000;
+    internal const int XvfbFailed = -1000;
 
     [SkippableFact]
     public void GameStageDrawsThroughTheWindow()
@@ -130,7 +130,11 @@ public class XvfbSmokeTests
 
     static bool IsNight(SKColor c) => c.Red < 80 && c.Green < 70 && c.Blue > c.Red + 25;
 
-    static (int exit, string output) RunProgram(string dll, string dataDir, string shot, int frames)
+    static (int exit, string output) RunProgram(string dll, string dataDir, string shot, int frames) =>
+        Run(dll, "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", shot);
+
+    /// Runs a program of the build in a virtual display (or the one there is), with its output.
+    internal static (int exit, string output) Run(string dll, params string[] args)
     {
         string program = Path.Combine(AppContext.BaseDirectory, dll);
         bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -142,7 +146,8 @@ public class XvfbSmokeTests
             psi.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
-        foreach (var a in new[] { program, "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", shot }) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add(program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -170,7 +175,7 @@ public class XvfbSmokeTests
         return all == 0 ? 0 : hit / (double)all;
     }
 
-    static int DistinctColours(SKBitmap bmp, SKRectI r)
+    internal static int DistinctColours(SKBitmap bmp, SKRectI r)
     {
         var seen = new HashSet<uint>();
         for (int y = r.Top; y < r.Bottom; y += 3)

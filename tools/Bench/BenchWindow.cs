@@ -23,6 +23,9 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
     public double DrawCpu { get; private set; }
     public int DrawnFrames { get; private set; }
 
+    /// Frames drawn each way (directly, building the kept picture, on the kept picture), by KeptWorld.Use.
+    public int[] Uses { get; } = new int[3];
+
     /// Wall milliseconds the last frame spent drawing.
     public double LastDrawMs { get; private set; }
 
@@ -34,6 +37,7 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         DrawCpu += ThreadCpu.Milliseconds() - c0;
         DrawnFrames++;
+        Uses[(int)host.Scene.LastUse]++;
     }
 
     public bool ReadInput(Engine engine)
@@ -60,10 +64,30 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
         return id;
     }
 
+    /// A held finger moves to a screen point on the next frame.
+    public void Move(int finger, Vector2 to)
+    {
+        if (!held.TryGetValue(finger, out var from)) return;
+        held[finger] = to;
+        next.Add(new Touch(finger, to, to - from, TouchPhase.Moved));
+    }
+
     public void Up(int finger)
     {
         if (!held.Remove(finger, out var at)) return;
         next.Add(new Touch(finger, at, Vector2.Zero, TouchPhase.Ended));
+    }
+
+    /// A point on the islands that no interface element covers, in screen pixels (y up).
+    public static Vector2 Island(Engine engine)
+    {
+        var size = engine.Screen.Size;
+        for (float y = 0.55f; y > 0.2f; y -= 0.05f)
+        {
+            var p = new Vector2(size.X * 0.5f, size.Y * y);
+            if (!engine.Ui.IsPointerOverUi(p)) return p;
+        }
+        throw new InvalidOperationException("no free point on the islands");
     }
 
     /// The centre of an interface object in screen pixels (y up).

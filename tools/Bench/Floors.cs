@@ -45,12 +45,18 @@ public static class Floors
         public int DrawCalls => meshes.Count;
         public int Triangles { get; }
 
-        public unsafe void Frame()
+        /// A frame from the camera the triangles were recorded with.
+        public void Frame() => Frame(view);
+
+        /// A frame from another camera (the one the game drew a frame from).
+        public void Frame(ViewState v) => Frame(new Camera3D { Position = v.Eye, Target = v.Target, Up = v.Up, FovY = v.FovY, Projection = CameraProjection.Perspective });
+
+        unsafe void Frame(Camera3D from)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Rlgl.SetClipPlanes(near, far);
-            Raylib.BeginMode3D(view);
+            Raylib.BeginMode3D(from);
             foreach (var (mesh, color) in meshes)
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = color;

@@ -65,6 +65,28 @@ public static class ThreadCpu
         return p.TotalProcessorTime.TotalSeconds;
     }
 
+    /// CPU seconds of each thread of the process so far, by name and id.
+    public static Dictionary<string, double> Threads()
+    {
+        var all = new Dictionary<string, double>();
+        double tick = 100;
+        foreach (var dir in Directory.GetDirectories("/proc/self/task"))
+        {
+            try
+            {
+                string stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                // The name is in brackets and may hold spaces; the fields after it are counted from there.
+                int close = stat.LastIndexOf(')');
+                string name = stat[(stat.IndexOf('(') + 1)..close];
+                var fields = stat[(close + 2)..].Split(' ');
+                double cpu = (double.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + double.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) / tick;
+                all[$"{name} {Path.GetFileName(dir)}"] = cpu;
+            }
+            catch (IOException) { }
+        }
+        return all;
+    }
+
     /// Resident memory of the process now, and its high-water mark, in MB.
     public static (double now, double peak) ResidentMegabytes()
     {

@@ -46,17 +46,7 @@ public static class PlayBench
 
         public void Click(string path) => Hold(BenchWindow.PointOf(Engine, path), 0.08);
 
-        /// A point on the islands that no interface element covers.
-        public Vector2 Island()
-        {
-            var size = Engine.Screen.Size;
-            for (float y = 0.55f; y > 0.2f; y -= 0.05f)
-            {
-                var p = new Vector2(size.X * 0.5f, size.Y * y);
-                if (!Engine.Ui.IsPointerOverUi(p)) return p;
-            }
-            throw new InvalidOperationException("no free point on the islands");
-        }
+        public Vector2 Island() => BenchWindow.Island(Engine);
     }
 
     public static int Run(string? dataDir)
@@ -126,6 +116,8 @@ public static class PlayBench
                 nextRead += 10;
                 GC.Collect();
                 readings.Add((t / 60, ThreadCpu.ResidentMegabytes().now));
+                if (Environment.GetEnvironmentVariable("BENCH_READINGS") != null)
+                    Console.WriteLine($"  {t / 60,5:F2} min: resident {readings[^1].mb:F1} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, text pictures {stage.Host.TextPictures}");
             }
         }
         foreach (var (m, mb) in readings.Where((_, i) => i % 6 == 0)) Console.WriteLine($"  minute {m,5:F1}: resident {mb:F0} MB");

@@ -2,7 +2,7 @@ using DinoIsles.Bench;
 
 // Benchmarks of the real game in the real window; see the README's "Measured" section for the commands.
 string command = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "frames";
-string? dataDir = null, screenshot = null;
+string? dataDir = null, screenshot = null, outDir = null;
 int frames = 600, runs = 5;
 double seconds = 20, minutes = 10;
 for (int i = command == "frames" && (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) ? 0 : 1; i < args.Length; i++)
@@ -15,6 +15,7 @@ for (int i = command == "frames" && (args.Length == 0 || args[0].StartsWith("--"
         case "--seconds": seconds = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
         case "--minutes": minutes = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
         case "--screenshot": screenshot = Next(); break;
+        case "--out": outDir = Next(); break;
         case "--runs": runs = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
         default:
             if (command.StartsWith("make-", StringComparison.Ordinal) && dataDir == null) { dataDir = args[i]; break; }
@@ -39,8 +40,9 @@ switch (command)
     case "play": return PlayBench.Run(dataDir);
     case "soak": return PlayBench.Soak(dataDir, minutes);
     case "startup": return StartupBench.Run(dataDir, runs);
+    case "kept-check": return KeptCheck.Run(dataDir, outDir ?? ".", seconds);
     case "startup-child": return StartupBench.ChildRun(args[1], dataDir);
     default:
-        Console.Error.WriteLine($"unknown command: {command} (make-store, frames, idle, play, soak, startup, shapes)");
+        Console.Error.WriteLine($"unknown command: {command} (make-store, make-fresh-store, frames, idle, play, soak, startup, kept-check)");
         return 2;
 }

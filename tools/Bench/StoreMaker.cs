@@ -32,7 +32,7 @@ public static class StoreMaker
             prefs.SetString(key, now);
         // A restore in the same second as the start would take the boost as just over.
         prefs.SetString(SaveKeys.key_TIME_HEARTUP, DateTimeText.Write(utcNow.AddSeconds(-2)));
-        prefs.Flush();
+        prefs.FlushAndWait();
         return path;
     }
 
@@ -44,7 +44,7 @@ public static class StoreMaker
         if (File.Exists(path)) File.Delete(path);
         var prefs = new FilePreferenceStore(path);
         prefs.SetString(SaveKeys.KEY_TUTORIAL, "DONE");
-        prefs.Flush();
+        prefs.FlushAndWait();
         return path;
     }
 
@@ -63,7 +63,7 @@ public static class StoreMaker
                 var third = IntArrayPref.Decode(prefs.GetString(SaveKeys.key_ANIMAL3, "")) ?? new List<int>();
                 third.Remove(0);
                 prefs.SetIntArray(SaveKeys.key_ANIMAL3, third);
-                prefs.Flush();
+                prefs.FlushAndWait();
             }
         }
         return temp;

@@ -32,6 +32,8 @@ public sealed class RigidGroups
         public bool Settled { get; internal set; }
         /// What the renderer made of the baked members (merged meshes).
         public object? Baked { get; set; }
+        /// Counts the frames whose members differed from the frame before's, so a watcher can tell they changed.
+        public int Changes { get; internal set; }
 
         public void MarkBaked()
         {
@@ -81,7 +83,11 @@ public sealed class RigidGroups
         }
         foreach (var g in live)
         {
-            if (!Same(g.current, g.previous)) g.stableSince = frame;
+            if (!Same(g.current, g.previous))
+            {
+                g.stableSince = frame;
+                g.Changes++;
+            }
             g.Settled = frame - g.stableSince >= StableFrames;
             if (!g.Dirty && !Same(g.current, g.baked)) g.Dirty = true;
         }

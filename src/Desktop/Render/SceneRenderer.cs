@@ -18,8 +18,14 @@ public sealed class SceneRenderer : IDisposable
     readonly SpriteTextures sprites;
     readonly RigidGroups groups = new();
     readonly List<(MeshRenderer r, float dist)> transparent = new();
-    readonly List<Opaque> opaque = new();
-    static readonly Comparison<Opaque> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly List<Opaque> opaque = new(), stillDraws = new();
+    readonly List<bool> stillFlags = new();
+    readonly KeptWorld kept = new();
+    readonly KeptPicture picture = new();
+    // Equal distances keep the order the draws were made in, so draws that meet (a bush in the ground, where both
+    // have the same depth) come out the same whichever other draws share the list.
+    static readonly Comparison<Opaque> NearFirst = (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order);
+    int order;
     readonly List<(MeshData, Matrix4x4)> parts = new();
     Frustum frustum;
     Vector3 eye;
@@ -47,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// An opaque draw, kept until the frame's are sorted near to far: what is in front is drawn first, so the
     /// depth test spares the rasteriser the pixels it hides.
-    readonly record struct Opaque(Mesh Mesh, MeshData Data, Matrix4x4 Row, Platform.Material? Material, PColor Color, float Distance);
+    readonly record struct Opaque(Mesh Mesh, MeshData Data, Matrix4x4 Row, Platform.Material? Material, PColor Color, float Distance, int Order);
 
     public SceneRenderer(SpriteTextures sprites) { this.sprites = sprites; }
 
@@ -60,8 +66,16 @@ public sealed class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
     /// Milliseconds spent merging groups in the last frame.
     public double BakeMilliseconds { get; private set; }
-    /// When set, every piece drawn in the next frames is added to it (for measuring against the same triangles).
+    /// When set, every piece drawn in the next frames is added to it (for measuring against the same triangles);
+    /// those frames draw the whole world.
     public List<DrawnPiece>? Record { get; set; }
+    /// Whether the still world is drawn once into a kept picture and copied onto later frames (else every
+    /// frame draws all of it).
+    public bool KeepStill { get; set; } = true;
+    /// How the last frame drew the still world.
+    public KeptWorld.Use LastUse => kept.Last;
+    /// The view the last frame was drawn from.
+    public ViewState LastView { get; private set; }
 
     public static Camera3D ToCamera(Platform.Camera cam)
     {
@@ -94,23 +108,20 @@ public sealed class SceneRenderer : IDisposable
     {
         var settings = engine.Render;
         var cam = Platform.Camera.Current(engine);
+        var clear = Colors.ToRaylib(settings.FogColor with { A = 1 });
         if (cam == null)
         {
+            Raylib.ClearBackground(clear);
             SkyBackdrop.DrawFlat(settings, width, height);
             return;
         }
-        var view = ToCamera(cam);
-
-        var lightObj = FirstLight(engine);
-        var lightDir = lightObj == null ? Vector3.Normalize(new Vector3(-0.3f, -1, 0.4f)) : Handedness.Point(lightObj.Transform.Forward);
-        var lightRgb = lightObj == null ? Vector3.Zero : Colors.Rgb(lightObj.Color) * lightObj.Intensity;
-
+        var state = ViewState.Of(engine, cam, width, height);
+        LastView = state;
+        var view = new Camera3D { Position = state.Eye, Target = state.Target, Up = state.Up, FovY = state.FovY, Projection = CameraProjection.Perspective };
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
-        Raylib.BeginMode3D(view);
-        lit.SetFrame(lightDir, lightRgb, Colors.Rgb(settings.AmbientColor), view.Position,
+        lit.SetFrame(state.LightDirection, state.Light, state.Ambient, view.Position,
             settings.Fog, settings.FogStartDistance, settings.FogEndDistance, Colors.Rgb(settings.FogColor));
-        frustum = new Frustum(view.Position, view.Target - view.Position, view.Up, cam.FieldOfView,
-            width / (float)Math.Max(height, 1), cam.NearClip, cam.FarClip);
+        frustum = new Frustum(view.Position, view.Target - view.Position, view.Up, cam.FieldOfView, state.Aspect, cam.NearClip, cam.FarClip);
         eye = view.Position;
         fovY = cam.FieldOfView;
         screenHeight = height;
@@ -120,6 +131,7 @@ public sealed class SceneRenderer : IDisposable
         Triangles = 0;
         BakeMilliseconds = 0;
         transparent.Clear();
+        order = 0;
         var gameEye = cam.Transform.Position;
         groups.Collect(engine.Kinds.Renderers);
         var dropped = groups.Dropped;
@@ -128,51 +140,92 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < live.Count; i++)
         {
             var g = live[i];
-            var color = g.Material?.Color ?? PColor.White;
-            if (color.A < 0.999f)
+            if (!IsOpaque(g))
             {
                 var members = g.Members;
                 for (int k = 0; k < members.Count; k++)
                     transparent.Add((members[k].r, Vector3.DistanceSquared(members[k].r.Transform.Position, gameEye)));
+            }
+        }
+        kept.Collect(live, groups.Motion, stillFlags);
+        var use = kept.Decide(state, KeepStill && Record == null);
+
+        // The draws of the frame; a kept picture already shows the still groups.
+        for (int i = 0; i < live.Count; i++)
+        {
+            var g = live[i];
+            if (!IsOpaque(g)) continue;
+            var color = g.Material?.Color ?? PColor.White;
+            bool still = stillFlags[i];
+            if (still && use == KeptWorld.Use.Reuse)
+            {
+                DrawnMeshes += g.Members.Count;
                 continue;
             }
+            var into = still ? stillDraws : opaque;
             if (g.Members.Count == 1 || (g.Dirty && !g.Settled))
             {
                 var members = g.Members;
-                for (int k = 0; k < members.Count; k++) DrawMesh(members[k].r, color);
+                for (int k = 0; k < members.Count; k++) DrawMesh(members[k].r, color, into);
                 continue;
             }
             if (g.Dirty) Bake(g);
-            DrawBaked(g, color);
+            DrawBaked(g, color, into);
         }
-        opaque.Sort(NearFirst);
-        foreach (var o in opaque)
+        float aspect = state.Aspect;
+        if (use == KeptWorld.Use.Direct)
         {
-            SetMaterial(o.Material, o.Color);
-            Raylib.DrawMesh(o.Mesh, lit.Material, Matrix4x4.Transpose(o.Row));
-            Counted(o.Data, o.Row, o.Material);
+            Raylib.ClearBackground(clear);
+            Raylib.BeginMode3D(view);
+            opaque.AddRange(stillDraws);
+            DrawOpaque(opaque);
+            sky.Draw(settings, view.Position, view.Target - view.Position, view.Up, cam.FieldOfView, aspect, cam.FarClip);
         }
-        opaque.Clear();
-        sky.Draw(settings, view.Position, view.Target - view.Position, view.Up, cam.FieldOfView, width / (float)Math.Max(height, 1), cam.FarClip);
+        else
+        {
+            if (use == KeptWorld.Use.Build)
+            {
+                picture.Fit(width, height);
+                picture.Begin(clear);
+                Raylib.BeginMode3D(view);
+                DrawOpaque(stillDraws);
+                sky.Draw(settings, view.Position, view.Target - view.Position, view.Up, cam.FieldOfView, aspect, cam.FarClip);
+                Raylib.EndMode3D();
+                picture.End();
+            }
+            picture.Restore();
+            Raylib.BeginMode3D(view);
+            DrawOpaque(opaque);
+        }
+        stillDraws.Clear();
         if (transparent.Count > 0)
         {
             transparent.Sort((a, b) => b.dist.CompareTo(a.dist));
             Rlgl.DisableDepthMask();
-            foreach (var (r, _) in transparent) DrawMesh(r, r.Material!.Color, now: true);
+            foreach (var (r, _) in transparent) DrawMesh(r, r.Material!.Color, null);
             Rlgl.EnableDepthMask();
         }
         DrawParticles(engine, view, now);
         Raylib.EndMode3D();
     }
 
-    // The switched-on light that comes first in the tree.
-    static Light? FirstLight(Engine engine)
+    // Near to far, so the depth test spares the rasteriser what the nearer draws hide.
+    void DrawOpaque(List<Opaque> draws)
     {
-        Light? first = null;
-        foreach (var l in engine.Kinds.Lights)
-            if (first == null || TreeOrder.Compare(l.GameObject, first.GameObject) < 0) first = l;
-        return first;
+        draws.Sort(NearFirst);
+        foreach (var o in draws)
+        {
+            SetMaterial(o.Material, o.Color);
+            Raylib.DrawMesh(o.Mesh, lit.Material, Matrix4x4.Transpose(o.Row));
+            Counted(o.Data, o.Row, o.Material);
+        }
+        draws.Clear();
     }
+
+    /// Parts of a material this opaque are drawn without blending, in any order, and write depth.
+    public const float OpaqueAlpha = 0.999f;
+
+    public static bool IsOpaque(RigidGroups.Group g) => (g.Material?.Color.A ?? 1) >= OpaqueAlpha;
 
     void Bake(RigidGroups.Group g)
     {
@@ -238,7 +291,7 @@ public sealed class SceneRenderer : IDisposable
     int LevelAt(Vector3 centre, float radius, float partRadius) =>
         LevelOfDetail.Level(partRadius, MathF.Max(Vector3.Distance(centre, eye) - radius, partRadius * 1.01f), fovY, screenHeight);
 
-    void DrawBaked(RigidGroups.Group g, PColor color)
+    void DrawBaked(RigidGroups.Group g, PColor color, List<Opaque> into)
     {
         var row = Handedness.Row(g.Anchor.LocalToWorld);
         var b = (Baked)g.Baked!;
@@ -259,12 +312,13 @@ public sealed class SceneRenderer : IDisposable
                     if (!frustum.Sees(c, rad)) continue;
                 }
                 var (kc, krad) = Frustum.Place(k.Bounds, row);
-                opaque.Add(new Opaque(k.Mesh, k.Data, row, g.Material, color, Vector3.Distance(kc, eye) - krad));
+                into.Add(new Opaque(k.Mesh, k.Data, row, g.Material, color, Vector3.Distance(kc, eye) - krad, order++));
             }
         }
     }
 
-    void DrawMesh(MeshRenderer r, PColor color, bool now = false)
+    // Into a list of draws sorted later, or at once when there is none.
+    void DrawMesh(MeshRenderer r, PColor color, List<Opaque>? into)
     {
         var world = Handedness.Row(r.Transform.LocalToWorld);
         var (c, rad) = Frustum.Place(meshes.Bounds(r.Mesh), world);
@@ -274,9 +328,9 @@ public sealed class SceneRenderer : IDisposable
         var (mesh, offset) = meshes[r.Mesh, level];
         var row = offset * world;
         var data = meshes.Data(r.Mesh, level);
-        if (!now)
+        if (into != null)
         {
-            opaque.Add(new Opaque(mesh, data, row, r.Material, color, Vector3.Distance(c, eye) - rad));
+            into.Add(new Opaque(mesh, data, row, r.Material, color, Vector3.Distance(c, eye) - rad, order++));
             return;
         }
         SetMaterial(r.Material, color);
@@ -322,6 +376,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var g in groups.Live) Free(g);
+        picture.Dispose();
         lit.Dispose();
         sky.Dispose();
         meshes.Dispose();

@@ -4,9 +4,13 @@ using Raylib_cs;
 namespace DinoIsles.Desktop.Sprites;
 
 /// Sprite pictures drawn at about the size they are shown (sizes rounded to steps so pulsing art reuses them).
+/// A panel's pictures are kept a minute after it closes: they are few, costly to draw again and large (a panel's
+/// card is megabytes), and freeing and making them at every opening made the memory swing by as much.
 public sealed class SpriteTextures : IDisposable
 {
-    readonly TextureCache<(string path, int w, int h, bool tinted, int radius), Texture2D> cache = new(5, t => Raylib.UnloadTexture(t));
+    public const double KeepSeconds = 60;
+
+    readonly TextureCache<(string path, int w, int h, bool tinted, int radius), Texture2D> cache = new(KeepSeconds, t => Raylib.UnloadTexture(t));
     readonly AnimalIconArt icons = new();
 
     public static int Step(float px) => Math.Clamp((int)MathF.Ceiling(px / 32f) * 32, 32, 2048);
@@ -25,14 +29,19 @@ public sealed class SpriteTextures : IDisposable
         return (path, w, h, tinted, radius);
     }
 
-    public Texture2D Get(string path, float widthPx, float heightPx, double now, bool tinted = false, float radiusPx = 0)
+    public SpriteTextures() => make = Make;
+
+    // Made once: a lambda that reads a field would be a new delegate at every draw.
+    readonly Func<(string path, int w, int h, bool tinted, int radius), Texture2D> make;
+
+    Texture2D Make((string path, int w, int h, bool tinted, int radius) k)
     {
-        return cache.Get(Key(path, widthPx, heightPx, tinted, radiusPx), now, k =>
-        {
-            using var bmp = SpriteArt.Render(k.path, k.w, k.h, icons, k.tinted, k.radius);
-            return Upload.Texture(bmp, mipmaps: true);
-        });
+        using var bmp = SpriteArt.Render(k.path, k.w, k.h, icons, k.tinted, k.radius);
+        return Upload.Texture(bmp, mipmaps: true);
     }
+
+    public Texture2D Get(string path, float widthPx, float heightPx, double now, bool tinted = false, float radiusPx = 0) =>
+        cache.Get(Key(path, widthPx, heightPx, tinted, radiusPx), now, make);
 
     /// Works out one more species' icon shapes ahead of the list's first opening; false once all are done.
     public bool WarmNextIcon(ref int next) => icons.WarmNext(ref next);

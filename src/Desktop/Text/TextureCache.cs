@@ -11,6 +11,7 @@ public sealed class TextureCache<TKey, TValue> where TKey : notnull
     }
 
     readonly Dictionary<TKey, Entry> entries = new();
+    readonly List<TKey> old = new();
     readonly Action<TValue> release;
 
     public TextureCache(double keepSeconds, Action<TValue> release)
@@ -34,7 +35,9 @@ public sealed class TextureCache<TKey, TValue> where TKey : notnull
     /// Releases every value not asked for in the last KeepSeconds.
     public int Sweep(double now)
     {
-        var old = entries.Where(kv => now - kv.Value.Used > KeepSeconds).Select(kv => kv.Key).ToList();
+        old.Clear();
+        foreach (var (key, e) in entries)
+            if (now - e.Used > KeepSeconds) old.Add(key);
         foreach (var k in old)
         {
             release(entries[k].Value);

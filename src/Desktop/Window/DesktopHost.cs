@@ -30,6 +30,10 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     readonly FrameCapture capture;
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     readonly Func<Vector2, bool> overUi;
+    readonly FramePacer pacer = new();
+    // Input taken from raylib's queues before the wait for the next frame, which polls again and empties them.
+    bool backPressed, viewerPressed;
+    float wheelBeforeWait;
     double swept;
     int iconsWarmed;
     bool iconsDone;
@@ -126,10 +130,14 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         : ForceUnfocused || !Raylib.IsWindowFocused() ? WindowState.Unfocused
         : WindowState.Focused;
 
-    public float FrameSeconds => Raylib.GetFrameTime();
+    public float FrameSeconds => pacer.FrameSeconds;
 
-    // raylib's limiter waits before it reads the input, so a frame starts on input read just before it.
-    public void SetFrameRate(int perSecond) => Raylib.SetTargetFPS(perSecond);
+    /// The host's own pacer keeps the rate, by sleeping; raylib's limiter is left off.
+    public void SetFrameRate(int perSecond)
+    {
+        Raylib.SetTargetFPS(0);
+        pacer.Rate = perSecond;
+    }
 
     public void Doze()
     {
@@ -149,23 +157,46 @@ public sealed class DesktopHost : IHostWindow, IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != Engine.Screen.Width || h != Engine.Screen.Height) Engine.Screen.Resize(w, h);
-        float wheel = WheelNotches.Installed ? WheelNotches.Take() : Raylib.GetMouseWheelMove();
+        float wheel = WheelNotches.Installed ? WheelNotches.Take() : wheelBeforeWait + Raylib.GetMouseWheelMove();
+        wheelBeforeWait = 0;
         var m = new MouseFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), wheel, h);
         var frame = mouse.Step(m, overUi);
         if (frame.Scroll is float dy) Engine.Ui.Scroll(frame.Position, dy);
         Engine.Input.SetTouches(frame.Touches);
         Engine.Input.SetMouse(frame.Position, frame.WentDown, frame.Held);
         // The queue of pressed keys also holds a key let go again within the same frame, which the key's state misses.
-        bool back = false, viewer = false;
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            back |= key == (int)KeyboardKey.Escape;
-            viewer |= key == (int)KeyboardKey.F12;
-        }
+        TakeKeys();
+        bool back = backPressed, viewer = viewerPressed;
+        backPressed = viewerPressed = false;
         // The saved-data viewer, for developers.
         if (viewer) SaveDataView.Toggle(Engine);
         if (back) Engine.Input.PressBack();
         return back;
+    }
+
+    void TakeKeys()
+    {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            backPressed |= key == (int)KeyboardKey.Escape;
+            viewerPressed |= key == (int)KeyboardKey.F12;
+        }
+    }
+
+    // The frame is shown and raylib has read the events so far; the next frame is read after the wait, as raylib's
+    // own limiter does, so what comes in while waiting counts at once. A poll empties the queues of pressed keys
+    // and of the wheel, so what they hold is kept first.
+    void WaitForNextFrame()
+    {
+        if (pacer.Rate == 0)
+        {
+            pacer.Wait();
+            return;
+        }
+        TakeKeys();
+        if (!WheelNotches.Installed) wheelBeforeWait += Raylib.GetMouseWheelMove();
+        pacer.Wait();
+        Raylib.PollInputEvents();
     }
 
     /// Draws the frame; a screenshot path, when given, gets this frame as a PNG.
@@ -175,7 +206,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
         sound.Update(Engine, now);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Colors.ToRaylib(Engine.Render.FogColor with { A = 1 }));
+        // The scene clears the screen, unless its kept picture covers all of it.
         scene.Draw(Engine, w, h, now);
         ui.Draw(Engine, w, h, now);
         capture.WritePending();
@@ -192,6 +223,7 @@ public sealed class DesktopHost : IHostWindow, IDisposable
             sprites.Sweep(now);
         }
         made.Sweep();
+        WaitForNextFrame();
     }
 
     public void Dispose()
