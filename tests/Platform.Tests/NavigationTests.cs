@@ -271,5 +271,60 @@ public class NavigationTests
         Assert.NotSame(gated, NavMap.Of(engine));
         Assert.True(NavMap.Of(engine).IsWalkable(new Vector3(0, 0, 20), 0, NavAreas.Mask(Earth)));
     }
-}
 
+    [Fact]
+    public void A_herd_asking_at_once_is_planned_a_few_a_frame_and_no_agent_waits_for_ever()
+    {
+        var engine = World.Load(s =>
+        {
+            new GameObject("Ground", s).AddComponent<NavSurface>().AddDisc(new Vector3(0, 0, 0), 30);
+            for (int i = 0; i < 8; i++)
+            {
+                var dino = new GameObject("Dino" + i, s);
+                dino.Transform.Position = new Vector3(-20, 0, i * 3 - 12);
+                dino.AddComponent<NavAgent>();
+            }
+        });
+        var herd = Enumerable.Range(0, 8).Select(i => engine.FindPath("Dino" + i)!.GetComponent<NavAgent>()!).ToArray();
+        engine.Step(0.05f);
+        foreach (var a in herd) a.SetDestination(new Vector3(20, 0, 0));
+        var plannedAt = new int[herd.Length];
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            engine.Step(0.05f);
+            for (int i = 0; i < herd.Length; i++) if (plannedAt[i] == 0 && !herd[i].PathPending) plannedAt[i] = frame;
+            Assert.Equal(Math.Min(herd.Length, frame * NavAgent.PlansPerFrame), plannedAt.Count(f => f > 0));
+            // The first three ask again every frame; the others still come in turn.
+            for (int i = 0; i < 3; i++) herd[i].SetDestination(new Vector3(20, 0, frame));
+        }
+        Assert.All(plannedAt, f => Assert.InRange(f, 1, 3));
+    }
+
+    [Fact]
+    public void A_path_never_steps_over_a_gap_between_two_walkable_cells()
+    {
+        // Cells of 2, their centres on odd coordinates: (9, 1) is on the west disc and (11, 1) on the east one,
+        // with sky between them.
+        var engine = World.Load(s =>
+        {
+            var ground = new GameObject("Ground", s).AddComponent<NavSurface>()
+                .AddDisc(new Vector3(0, 0, 0), 9.6f)
+                .AddDisc(new Vector3(21, 0, 0), 10.1f);
+            ground.CellSize = 2;
+            var dino = new GameObject("Dino", s);
+            dino.Transform.Position = new Vector3(-5, 0, 0);
+            dino.AddComponent<NavAgent>().Radius = 0;
+        });
+        var agent = engine.FindPath("Dino")!.GetComponent<NavAgent>()!;
+        engine.Step(0.05f);
+        agent.SetDestination(new Vector3(18, 0, 0));
+        engine.Step(0.05f);
+        Assert.Equal(NavPathStatus.Partial, agent.PathStatus);
+        Walk(engine, 6, () =>
+        {
+            var p = agent.Transform.Position;
+            var ground = NavMap.Of(engine).Nearest(p)!.Value;
+            Assert.True(Vector3.Distance(ground, p) < 0.05f, $"the agent stepped into the sky at {p}");
+        });
+    }
+}

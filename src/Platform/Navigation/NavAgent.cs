@@ -84,23 +84,42 @@ public sealed class NavAgent : Component
         placed = false;
     }
 
-    /// Steps the first count agents of the list; agents added while this runs wait for the next frame.
+    /// Paths planned in one frame at most; agents asked for more wait, still pending, for the next frames. A long
+    /// path takes milliseconds, and a whole herd setting off at once would otherwise stall that frame.
+    public const int PlansPerFrame = 3;
+
+    /// Steps the first count agents of the list; agents added while this runs wait for the next frame. When the
+    /// plans of a frame run out, the next frame starts with the first agent left waiting, so none waits for ever.
     internal static void StepAll(Engine engine, List<Component> components, int count, float dt)
     {
+        if (count == 0) return;
+        var world = NavWorld.Of(engine);
         NavMap? map = null;
-        for (int i = 0; i < count; i++)
-            if (components[i] is NavAgent a && a.Awoken && a.IsActiveAndEnabled)
-                a.Step(map ??= NavMap.Of(engine), dt);
+        int plans = 0, first = world.NextPlanner % count, next = -1;
+        for (int k = 0; k < count; k++)
+        {
+            int i = (first + k) % count;
+            if (components[i] is not NavAgent a || !a.Awoken || !a.IsActiveAndEnabled) continue;
+            bool waiting = a.PathPending && plans == PlansPerFrame;
+            if (waiting && next < 0) next = i;
+            a.Step(map ??= NavMap.Of(engine), dt, canPlan: !waiting);
+            if (a.planned) plans++;
+        }
+        world.NextPlanner = Math.Max(0, next);
     }
 
-    void Step(NavMap map, float dt)
+    bool planned;
+
+    void Step(NavMap map, float dt, bool canPlan)
     {
+        planned = false;
         Velocity = Vector3.Zero;
         if (!placed && !Place(map)) { PathPending = false; return; }
-        if (PathPending)
+        if (PathPending && canPlan)
         {
             Plan(map);
             PathPending = false;
+            planned = true;
         }
         if (corners.Count == 0) return;
         if (map.Version != plannedOn) Recheck(map);

@@ -8,6 +8,8 @@ internal sealed class NavLayer
 {
     const int MaxExpanded = 400_000;
     const float TileSize = 16, TileMargin = 8;
+    // Areas count points a hair outside their edges as inside.
+    const float AreaSlack = 0.01f;
 
     readonly NavArea[] areas;
     readonly NavBarrier.Footprint[] barriers;
@@ -17,10 +19,15 @@ internal sealed class NavLayer
     readonly Vector2 tileOrigin;
     readonly int tilesX, tilesZ;
     readonly int[][] tiles;
+    // The areas whose bounds reach into each tile, in the areas' order.
+    readonly NavArea[][] areaTiles;
 
     // The search grid: cells (i, k) with i in [i0, i0 + nx), k in [k0, k0 + nz).
     readonly int i0, k0, nx, nz;
     readonly Dictionary<float, sbyte[]> rasters = new();
+    // Per clearance, whether the step from a cell to its neighbour east, north, north-east and north-west stays on
+    // the ground at its middle: two walkable centres can still have a sliver of sky between them.
+    readonly Dictionary<float, sbyte[]> steps = new();
     float[]? cost;
     int[]? came, seen, done;
     int stamp;
@@ -54,6 +61,16 @@ internal sealed class NavLayer
                     (lists[x + z * tilesX] ??= new List<int>()).Add(b);
         }
         tiles = lists.Select(l => l?.ToArray() ?? Array.Empty<int>()).ToArray();
+        var near = new List<NavArea>[tilesX * tilesZ];
+        foreach (var a in areas)
+        {
+            var (lo, hi) = a.Bounds;
+            var (ta, tb) = (TileOf(lo - new Vector2(AreaSlack)), TileOf(hi + new Vector2(AreaSlack)));
+            for (int z = Math.Max(0, ta.z); z <= Math.Min(tilesZ - 1, tb.z); z++)
+                for (int x = Math.Max(0, ta.x); x <= Math.Min(tilesX - 1, tb.x); x++)
+                    (near[x + z * tilesX] ??= new List<NavArea>()).Add(a);
+        }
+        areaTiles = near.Select(l => l?.ToArray() ?? Array.Empty<NavArea>()).ToArray();
 
         i0 = (int)MathF.Floor(min.X / cell) - 1;
         k0 = (int)MathF.Floor(min.Y / cell) - 1;
@@ -65,16 +82,17 @@ internal sealed class NavLayer
 
     public bool Walkable(Vector2 p, float radius)
     {
+        var (x, z) = TileOf(p);
+        bool inTiles = x >= 0 && z >= 0 && x < tilesX && z < tilesZ;
         bool on = false;
-        foreach (var a in areas) if (a.Contains(p)) { on = true; break; }
+        foreach (var a in inTiles ? areaTiles[x + z * tilesX] : areas) if (a.Contains(p)) { on = true; break; }
         if (!on) return false;
         if (radius > TileMargin)
         {
             foreach (var b in barriers) if (b.Blocks(p, radius)) return false;
             return true;
         }
-        var (x, z) = TileOf(p);
-        if (x < 0 || z < 0 || x >= tilesX || z >= tilesZ) return true;
+        if (!inTiles) return true;
         foreach (int b in tiles[x + z * tilesX]) if (barriers[b].Blocks(p, radius)) return false;
         return true;
     }
@@ -161,6 +179,7 @@ internal sealed class NavLayer
         // Radii share a grid by the half unit above them, each cell tested for that wider clearance.
         float clearance = MathF.Ceiling(radius * 2) / 2;
         if (!rasters.TryGetValue(clearance, out var raster)) rasters[clearance] = raster = new sbyte[cells];
+        if (!steps.TryGetValue(clearance, out var stepRaster)) steps[clearance] = stepRaster = new sbyte[cells * 4];
 
         var (si, sk) = CellOf(start);
         int startCell = Index(si, sk);
@@ -176,6 +195,15 @@ internal sealed class NavLayer
             if (idx == goalCell) return true;
             if (raster[idx] == 0) raster[idx] = Walkable(CentreOf(i, k), clearance) ? (sbyte)1 : (sbyte)-1;
             return raster[idx] > 0;
+        }
+        // Each step is kept once, at the cell it goes north or east from.
+        bool StepOpen(int from, int fi, int fk, int di, int dk)
+        {
+            if (dk < 0 || (dk == 0 && di < 0)) (from, fi, fk, di, dk) = (Index(fi + di, fk + dk), fi + di, fk + dk, -di, -dk);
+            int slot = from * 4 + (dk == 0 ? 0 : di == 0 ? 1 : di > 0 ? 2 : 3);
+            if (stepRaster[slot] == 0)
+                stepRaster[slot] = Walkable(CentreOf(fi, fk) + new Vector2(di, dk) * (cell / 2), clearance) ? (sbyte)1 : (sbyte)-1;
+            return stepRaster[slot] > 0;
         }
         float H(int i, int k)
         {
@@ -214,6 +242,7 @@ internal sealed class NavLayer
                     if (next < 0 || done[next] == stamp || !Open(next, ni, nk)) continue;
                     // No cutting corners past a blocked cell.
                     if (di != 0 && dk != 0 && (!Open(Index(ci + di, ck), ci + di, ck) || !Open(Index(ci, ck + dk), ci, ck + dk))) continue;
+                    if (next != goalCell && !StepOpen(c, ci, ck, di, dk)) continue;
                     float ng = g + (di != 0 && dk != 0 ? MathF.Sqrt(2) : 1);
                     if (seen[next] == stamp && cost[next] <= ng) continue;
                     seen[next] = stamp;

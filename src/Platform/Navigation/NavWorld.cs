@@ -13,6 +13,9 @@ internal sealed class NavWorld
     NavMap? map;
     int version;
 
+    /// Where the next frame starts planning paths: the first agent that the last frame left waiting.
+    public int NextPlanner;
+
     public static NavWorld Of(Engine engine) => worlds.GetValue(engine, _ => new NavWorld());
 
     public void Add(NavSurface s) { if (!surfaces.Contains(s)) surfaces.Add(s); Changed(); }
