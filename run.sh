@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
-# Builds Dino Isles in Release and starts it; on Debian it first installs the runtime libraries it lacks.
-# Options are passed on to the game: --data-dir DIR, --frames N, --screenshot PATH, --bench.
+# Builds Dino Isles in Release (published into out/game, compiled ahead for a quick start) and starts it; on
+# Debian it first installs the runtime libraries it lacks. Options are passed on to the game (see the README).
 set -euo pipefail
 cd "$(dirname "$0")"
 
 source tools/ensure-packages.sh
 
-dotnet build src/Desktop/Desktop.csproj -c Release -nologo -v quiet
-game=(dotnet src/Desktop/bin/Release/net10.0/DinoIsles.dll "$@")
+dotnet publish src/Desktop/Desktop.csproj -c Release --use-current-runtime -o out/game -nologo -v quiet
+game=(dotnet out/game/DinoIsles.dll "$@")
 if [ -n "${DISPLAY:-}" ]; then
   exec "${game[@]}"
 else

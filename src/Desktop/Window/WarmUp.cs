@@ -17,16 +17,21 @@ public static class WarmUp
     /// of the load on a few more threads.
     public static Task Start(Engine engine, string scene)
     {
+        var load = Off(() => engine.LoadScene(scene));
         Off(Pictures);
-        var methods = typeof(Engine).Assembly.GetTypes().Concat(typeof(Game.Scenes.Stages).Assembly.GetTypes())
-            .Concat(typeof(WarmUp).Assembly.GetTypes()).SelectMany(Compilable).ToArray();
-        const int Threads = 3;
-        for (int t = 0; t < Threads; t++)
+        // Finding the methods takes a while too, so it is not done on the thread that opens the window.
+        Off(() =>
         {
-            int first = t;
-            Off(() => { for (int i = first; i < methods.Length; i += Threads) Compile(methods[i]); });
-        }
-        return Off(() => engine.LoadScene(scene));
+            var methods = typeof(Engine).Assembly.GetTypes().Concat(typeof(Game.Scenes.Stages).Assembly.GetTypes())
+                .Concat(typeof(WarmUp).Assembly.GetTypes()).SelectMany(Compilable).ToArray();
+            const int Threads = 3;
+            for (int t = 0; t < Threads; t++)
+            {
+                int first = t;
+                Off(() => { for (int i = first; i < methods.Length; i += Threads) Compile(methods[i]); });
+            }
+        });
+        return load;
     }
 
     static IEnumerable<RuntimeMethodHandle> Compilable(Type t)
