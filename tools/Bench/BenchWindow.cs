@@ -29,10 +29,15 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
     /// Wall milliseconds the last frame spent drawing.
     public double LastDrawMs { get; private set; }
 
+    /// Wall milliseconds the last frame spent in the game's step, between reading the input and drawing.
+    public double LastStepMs { get; private set; }
+    long inputRead;
+
     public void Draw(Engine engine, bool last)
     {
         double c0 = ThreadCpu.Milliseconds();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastStepMs = System.Diagnostics.Stopwatch.GetElapsedTime(inputRead, t0).TotalMilliseconds;
         host.Draw(engine, last);
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         DrawCpu += ThreadCpu.Milliseconds() - c0;
@@ -52,6 +57,7 @@ public sealed class BenchWindow(DesktopHost host) : IHostWindow
             if (!listed) frame.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Stationary));
         }
         engine.Input.SetTouches(frame);
+        inputRead = System.Diagnostics.Stopwatch.GetTimestamp();
         return false;
     }
 

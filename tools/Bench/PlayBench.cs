@@ -29,9 +29,11 @@ public static class PlayBench
             while (end.Elapsed.TotalSeconds < seconds)
             {
                 int texts = stage.Host.TextPictures;
+                int gcs = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
                 samples.Measure(() => stage.Loop.Frame());
+                gcs = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - gcs;
                 if (samples.Times[^1] > 40)
-                    Console.WriteLine($"  slow frame {samples.Times[^1]:F0} ms at {stage.Engine.Time.Since:F1} s: drawing {stage.Window.LastDrawMs:F0} ms (merging {stage.Host.Scene.BakeMilliseconds:F0} ms), new text pictures {stage.Host.TextPictures - texts}");
+                    Console.WriteLine($"  slow frame {samples.Times[^1]:F0} ms at {stage.Engine.Time.Since:F1} s: step {stage.Window.LastStepMs:F0} ms, drawing and the wait {stage.Window.LastDrawMs:F0} ms (merging {stage.Host.Scene.BakeMilliseconds:F0} ms), new text pictures {stage.Host.TextPictures - texts}, collections {gcs}");
             }
         }
 
