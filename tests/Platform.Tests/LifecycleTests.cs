@@ -140,4 +140,25 @@ public class LifecycleTests
         public override void OnApplicationFocus(bool focused) => Seen.Add($"focus {focused}");
         public override void OnApplicationQuit() => Seen.Add("quit");
     }
+
+    [Fact]
+    public void A_component_waiting_switched_off_costs_a_frame_no_garbage_and_starts_once_switched_on()
+    {
+        var log = new List<string>();
+        Probe waiting = null!;
+        var engine = World.Load(s =>
+        {
+            waiting = new GameObject("B", s).AddComponent(new Probe { Events = log, Id = "b" });
+            waiting.Enabled = false;
+        });
+        engine.Frames(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        engine.Frames(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.DoesNotContain("b.Start", log);
+
+        waiting.Enabled = true;
+        engine.Step(0.1f);
+        Assert.Single(log, "b.Start");
+    }
 }

@@ -293,18 +293,25 @@ public sealed class Engine
 
     void StartPending()
     {
+        // Components that wait switched off stay listed, so a frame in which none can start copies nothing.
+        // What a Start adds goes to the end of the list and starts in the next pass.
         bool again = true;
         while (again)
         {
             again = false;
-            foreach (var c in Snapshot(unstarted))
-                if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
+            bool gone = false;
+            for (int i = 0, n = unstarted.Count; i < n; i++)
+            {
+                var c = unstarted[i];
+                gone |= c.IsDestroyed;
+                if (!c.IsDestroyed && !c.Started && c.Awoken && c.IsActiveAndEnabled)
                 {
                     c.Started = true;
                     c.Start();
                     again = true;
                 }
-            unstarted.RemoveAll(static c => c.Started);
+            }
+            if (again || gone) unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
         }
     }
 
