@@ -103,6 +103,23 @@ public class KeptWorldTests
         Assert.True(s.IsKept(s.Leg) && s.IsKept(s.Eye));
     }
 
+    [Fact]
+    public void A_cloud_bobbing_in_a_folder_of_the_world_leaves_the_rest_of_the_world_in_the_picture()
+    {
+        var s = new Stage { Nodding = false };
+        var clouds = new GameObject("Clouds", s.World.Transform);
+        var cloud = new GameObject("Cloud", clouds.Transform);
+        var puff = cloud.AddComponent<MeshRenderer>();
+        puff.Material = s.Stone;
+        float y = 0;
+        // The cloud rises a little every frame, as a bob moves it.
+        List<Use> Run(int n) => Enumerable.Range(0, n).Select(_ => { cloud.Transform.LocalPosition = new Vector3(0, 3 + (y += 0.01f), 4); return s.Frame(); }).ToList();
+        Run(Stage.SettleFrames);
+        Assert.All(Run(30), use => Assert.Equal(Use.Reuse, use));
+        Assert.True(s.IsKept(s.Rock) && s.IsKept(s.Tree));
+        Assert.False(s.IsKept(puff));
+    }
+
     public static TheoryData<string> Changes => new()
     {
         "camera moved", "camera turned", "field of view", "light turned", "light dimmed", "light colour",

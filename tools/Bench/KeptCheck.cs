@@ -13,6 +13,8 @@ public static class KeptCheck
         var stage = new StageRun(dataDir, capped: true);
         stage.RunFor(seconds);
         var host = stage.Host;
+        // On a busy machine the start's fades may still be changing the still world: go on until it holds.
+        for (int i = 0; i < 600 && host.Scene.LastUse != Desktop.Render.KeptWorld.Use.Reuse; i++) stage.Loop.Frame();
         // No step between the two: the game is at the same moment in both.
         host.Draw(Path.Combine(outDir, "kept.png"));
         Console.WriteLine($"kept frame: {host.Scene.LastUse}, draw calls {host.Scene.DrawCalls}, parts {host.Scene.DrawnMeshes}");

@@ -5,7 +5,7 @@ using PColor = DinoIsles.Platform.Color;
 namespace DinoIsles.Desktop.Render;
 
 /// Decides, frame by frame, whether the picture of the still world drawn earlier can stand in for drawing it
-/// again. The still world is every opaque group whose anchor is a root that holds still with nothing below it
+/// again. The still world is every opaque group whose anchor is a root that holds still with no part of its own
 /// moving, and whose members have not changed for a few frames; the picture holds those groups with the sky
 /// behind them, under one view. It holds while the view, the set of still groups, their placements, members
 /// and materials stay as they were when it was drawn. Whatever else is drawn (moving parts, see-through parts, particles) goes on top every
@@ -35,8 +35,8 @@ public sealed class KeptWorld
     public Use Last { get; private set; }
 
     /// Sorts the frame's groups into still and moving, noting the still ones for the picture; `still` gets
-    /// each group's answer. Every root with a moving part below it is found first, so that a whole object (an
-    /// animal breathing) is drawn one way, and its parts that touch come out in the same order as when
+    /// each group's answer. Every root that moves or has a moving part of its own is found first, so that a whole
+    /// object (an animal breathing) is drawn one way, and its parts that touch come out in the same order as when
     /// everything is drawn together.
     public void Collect(List<RigidGroups.Group> live, MotionTracker motion, List<bool> still)
     {
@@ -45,9 +45,10 @@ public sealed class KeptWorld
         {
             var anchor = live[i].Anchor;
             if (anchor.Parent == null && motion.IsRigid(anchor)) continue;
-            var root = anchor;
-            while (root.Parent != null) root = root.Parent;
-            stirring.Add(root);
+            // A root whose own part moves is one object; what moves deeper, in a folder (a bobbing cloud), is an
+            // object of its own and leaves the rest of its root in the picture.
+            if (anchor.Parent is { Parent: not null }) continue;
+            stirring.Add(anchor.Parent ?? anchor);
         }
         still.Clear();
         for (int i = 0; i < live.Count; i++)
