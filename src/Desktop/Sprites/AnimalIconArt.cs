@@ -23,18 +23,18 @@ public sealed class AnimalIconArt
 
     public void Draw(SKCanvas c, string path, int width, int height)
     {
-        if (icons.For(path) is not { } spec) return;
+        if (icons.For(path) is not { } icon) return;
         float s = MathF.Min(width, height) * 0.9f;
         c.Save();
         // The shapes' box has y up; the bitmap's has y down.
         c.Translate((width - s) / 2, (height + s) / 2);
         c.Scale(s, -s);
-        var paths = spec.Shapes.Select(ToPath).ToList();
+        var paths = icon.Shapes.Select(ToPath).ToList();
         using (var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.045f, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(70, 50, 80, 200) })
             foreach (var p in paths) c.DrawPath(p, outline);
         for (int i = 0; i < paths.Count; i++)
         {
-            uint rgb = spec.Shapes[i].Color;
+            uint rgb = icon.Shapes[i].Color;
             using var fill = new SKPaint { IsAntialias = true, Color = new SKColor((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb) };
             c.DrawPath(paths[i], fill);
         }

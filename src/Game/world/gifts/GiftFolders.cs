@@ -28,24 +28,24 @@ public static class GiftFolders
 
     static GameObject BuildGift(Transform folder, GiftFolderPlan plan, int index, GiftPlacer placer)
     {
-        var spec = plan.Gifts[index];
-        float s = spec.Scale;
-        var root = new GameObject($"{plan.Prefix}{index}_{spec.Kind}", folder);
+        var gift = plan.Gifts[index];
+        float s = gift.Scale;
+        var root = new GameObject($"{plan.Prefix}{index}_{gift.Kind}", folder);
         var model = new GameObject("Model", root.Transform).Transform;
-        GiftModels.Build(spec.Kind, model, spec.Rich, spec.Seed);
+        GiftModels.Build(gift.Kind, model, gift.Rich, gift.Seed);
         var (min, max) = GiftModels.Bounds(model);
         float fit = Fit(plan.SkyShow, s, 0, min, max);
 
         // Tap-track gifts stand on the islands where they fit; of the sky's, ponds and nests may take an outer island.
         bool standing = false;
         Vector3 foot = default, outward = default;
-        if (!plan.SkyShow || spec.Kind is GiftKind.FishShoal or GiftKind.Nest)
+        if (!plan.SkyShow || gift.Kind is GiftKind.FishShoal or GiftKind.Nest)
             standing = placer.TryGround(Reach(min, max) * fit * s, (max.Y - min.Y) * fit * s, outerOnly: plan.SkyShow, out foot, out outward);
 
         Vector3 centre = foot + new Vector3(0, (max.Y - min.Y) * fit * s / 2, 0);
         if (!standing)
         {
-            if (!GiftModels.FloatsFree(spec.Kind))
+            if (!GiftModels.FloatsFree(gift.Kind))
             {
                 GiftModels.AddIsletBase(model, Reach(min, max), plan.Cave);
                 (min, max) = GiftModels.Bounds(model);
