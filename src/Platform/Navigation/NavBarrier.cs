@@ -9,7 +9,7 @@ public enum NavBarrierShape { Box, Disc }
 /// Height is ignored: a barrier blocks its whole footprint on the areas of its mask.
 /// The map reads a barrier when it is switched on or its settings change; one that is moved while on is read
 /// again after `NavMap.Invalidate`.
-public sealed class NavBarrier : Component
+public sealed class NavBarrier : NavPiece
 {
     NavBarrierShape shape = NavBarrierShape.Box;
     Vector3 center, size = Vector3.One;
@@ -23,23 +23,10 @@ public sealed class NavBarrier : Component
     /// The areas it blocks (bits of NavSurface.Area).
     public int AreaMask { get => areaMask; set { areaMask = value; Changed(); } }
 
-    bool registered;
-
-    public override void OnEnable()
+    private protected override void Join(NavWorld world, bool on)
     {
-        registered = true;
-        NavWorld.Of(Engine).Add(this);
-    }
-
-    public override void OnDisable()
-    {
-        registered = false;
-        NavWorld.Of(Engine).Remove(this);
-    }
-
-    void Changed()
-    {
-        if (registered) NavWorld.Of(Engine).Changed();
+        if (on) world.Add(this);
+        else world.Remove(this);
     }
 
     internal Footprint WorldFootprint()

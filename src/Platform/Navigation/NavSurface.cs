@@ -7,34 +7,21 @@ namespace DinoIsles.Platform;
 /// Areas of one layer that overlap or touch join into one walkable region.
 /// The map reads a surface when it is switched on or changed; one that is moved while on is read again after
 /// `NavMap.Invalidate`.
-public sealed class NavSurface : Component
+public sealed class NavSurface : NavPiece
 {
     readonly List<NavArea> areas = new();
     float cellSize = 1f;
     int area;
-    bool registered;
-
     /// Grid step of the path search, in world units.
     public float CellSize { get => cellSize; set { cellSize = value; Changed(); } }
     /// The layer its ground belongs to, 0 to 31; agents walk the layers of their AreaMask.
     public int Area { get => area; set { area = Math.Clamp(value, 0, 31); Changed(); } }
     public IReadOnlyList<NavArea> Areas => areas;
 
-    public override void OnEnable()
+    private protected override void Join(NavWorld world, bool on)
     {
-        registered = true;
-        NavWorld.Of(Engine).Add(this);
-    }
-
-    public override void OnDisable()
-    {
-        registered = false;
-        NavWorld.Of(Engine).Remove(this);
-    }
-
-    void Changed()
-    {
-        if (registered) NavWorld.Of(Engine).Changed();
+        if (on) world.Add(this);
+        else world.Remove(this);
     }
 
     NavSurface Add(NavArea a)
