@@ -68,7 +68,7 @@ public class TreeStateTests
         a.Transform.LocalPosition = new Vector3(0, 5, 0);
         AssertMatrix(leaf.Transform);
         Assert.NotEqual(first, leaf.Transform.LocalToWorld);
-        b.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        b.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), 1f);
         AssertMatrix(leaf.Transform);
         a.Transform.LocalScale = new Vector3(2, 3, 4);
         AssertMatrix(leaf.Transform);

@@ -95,12 +95,13 @@ public sealed class SceneRenderer : IDisposable
     /// its pipelines for them while there is time, before the first frame.
     public void Prepare()
     {
-        var view = new Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective };
+        var up = new Vector3(0, 1, 0);
+        var view = new Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = up, FovY = 60, Projection = CameraProjection.Perspective };
         Raylib.BeginMode3D(view);
-        lit.SetFrame(-Vector3.UnitY, Vector3.One, Vector3.One * 0.4f, Vector3.Zero, true, 1, 100, Vector3.One);
+        lit.SetFrame(-up, Vector3.One, Vector3.One * 0.4f, Vector3.Zero, true, 1, 100, Vector3.One);
         lit.SetColor(Raylib_cs.Color.White);
         Raylib.DrawMesh(meshes[Primitive.Sphere].mesh, lit.Material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0, 0, -5)));
-        sky.Draw(new RenderSettings(), Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60, 0.5625f, 100);
+        sky.Draw(new RenderSettings(), Vector3.Zero, -Vector3.UnitZ, up, 60, 0.5625f, 100);
         Raylib.EndMode3D();
     }
 

@@ -52,7 +52,7 @@ public sealed record MovieRigs(GameObject Ordinary, IReadOnlyList<GameObject> Ri
                 var f = Follows[i];
                 rig.Transform.EulerAngles = new Vector3(0, f.Yaw, 0);
                 camera.Transform.LocalPosition = f.Eye;
-                camera.Transform.LocalRotation = Transform.LookRotation(new Vector3(0, f.AimHeight, 0) - f.Eye, Vector3.UnitY);
+                camera.Transform.LocalRotation = Transform.LookRotation(new Vector3(0, f.AimHeight, 0) - f.Eye, new Vector3(0, 1, 0));
                 Lens(camera, f.Fov, depth: 1);
             }
             rig.SetActive(false);
