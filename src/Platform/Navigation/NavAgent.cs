@@ -102,29 +102,27 @@ public sealed class NavAgent : Component
             if (components[i] is not NavAgent a || !a.Awoken || !a.IsActiveAndEnabled) continue;
             bool waiting = a.PathPending && plans == PlansPerFrame;
             if (waiting && next < 0) next = i;
-            a.Step(map ??= NavMap.Of(engine), dt, canPlan: !waiting);
-            if (a.planned) plans++;
+            if (a.Step(map ??= NavMap.Of(engine), dt, canPlan: !waiting)) plans++;
         }
         world.NextPlanner = Math.Max(0, next);
     }
 
-    bool planned;
-
-    void Step(NavMap map, float dt, bool canPlan)
+    /// True when it planned a path.
+    bool Step(NavMap map, float dt, bool canPlan)
     {
-        planned = false;
         Velocity = Vector3.Zero;
-        if (!placed && !Place(map)) { PathPending = false; return; }
-        if (PathPending && canPlan)
+        if (!placed && !Place(map)) { PathPending = false; return false; }
+        bool planned = PathPending && canPlan;
+        if (planned)
         {
             Plan(map);
             PathPending = false;
-            planned = true;
         }
-        if (corners.Count == 0) return;
+        if (corners.Count == 0) return planned;
         if (map.Version != plannedOn) Recheck(map);
         if (!IsStopped && dt > 0) Move(map, dt);
         RemainingDistance = Remaining();
+        return planned;
     }
 
     bool Place(NavMap map)
